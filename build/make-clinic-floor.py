@@ -52,6 +52,8 @@ CLAY, CLAY_DARK, CLAY_LIGHT = "#D9825B", "#A85A38", "#F2C4A6"
 SAND, SAND_DARK = "#F5E3C3", "#E3C793"
 PARQUET, PARQUET_DARK, PARQUET_LIGHT = "#D9A86C", "#B07E45", "#EBC894"
 SCHOENBRUNN, SCHOENBRUNN_LIGHT = "#F5C542", "#FBE3A0"
+DUNE, DUNE_DARK, DUNE_LIGHT = "#F2D29B", "#C9A063", "#FBEBCB"
+TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE = "#2EC4B6", "#138A84", "#A8F0E6"
 
 # Each clinic's look: its tiles (checker, treatment bay, waiting area, lines), its walls (face, stripes or bricks,
 # trim, skirting), its counter front and its window frames. The first clinic keeps the room colours of STYLE.md.
@@ -91,6 +93,12 @@ LOOKS = {
         "wall": (SCHOENBRUNN_LIGHT, "#FFFFFF", "stripes"), "trim": (BOTTLE_GREEN, BOTTLE_GREEN_DARK), "counter": (BOTTLE_GREEN, BOTTLE_GREEN_DARK, GREEN_SHINE), "frame": GOLD_DARK,
         "door": (BOTTLE_GREEN_DARK, BOTTLE_GREEN, CREAM, GOLD), "mat": (PINK_LIP, PINK, GOLD), "marks": (GOLD, GOLD_DARK),
         "right_windows": [(5, 20, 20), (3, 20, 20)], "signs": ("ULTRASOUND", "MASSAGE"),
+    },
+    "Dubai": {
+        "prefix": "db", "floor": (DUNE_LIGHT, DUNE, DUNE_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (TURQUOISE_SHINE, DUNE_LIGHT, TURQUOISE_LIP),
+        "wall": (DUNE_LIGHT, TURQUOISE, "mosaic"), "trim": (TURQUOISE, TURQUOISE_LIP), "counter": (TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE), "frame": DUNE_DARK,
+        "door": (TURQUOISE_LIP, TURQUOISE, DUNE_LIGHT, GOLD), "mat": (DUNE_DARK, DUNE, DUNE_LIGHT), "marks": (TURQUOISE, TURQUOISE_LIP),
+        "right_windows": [(8, 24, 24), (5, 20, 20), (2, 24, 24)], "signs": ("EYE_EXAM", "COOLING_BATH"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]
@@ -230,6 +238,12 @@ def wall_body(w, windows):
         w.rect(0, WALL_H - 70, w.length, 70, detail)
         for x in range(0, int(w.length), 28):
             w.rect(x, WALL_H - 66, 3, 62, TIMBER_DARK)
+    elif kind == "mosaic":
+        # Plastered sandstone with a band of tile diamonds above the dado, every third one gold.
+        w.rect(0, WALL_H - 112, w.length, 36, CREAM)
+        for i, x in enumerate(range(10, int(w.length) - 10, 28)):
+            y = WALL_H - 104
+            w.raw(f'<path d="M{x + 10} {y} L{x + 20} {y + 10} L{x + 10} {y + 20} L{x} {y + 10} Z" fill="{GOLD if i % 3 == 2 else detail}"/>')
     else:
         # Brick courses, every other one set half a brick along, with mortar joints.
         w.rect(0, 20, w.length, WALL_H - 40, MORTAR)
@@ -308,6 +322,8 @@ ULTRASOUND = (BLUE, BLUE_LIP, f'<path d="M18 14 Q26 21 18 28 M24 12 Q34 21 24 30
 SAUNA = (ORANGE, ORANGE_LIP, f'<path d="M20 29 Q16 24 20 19 Q24 14 20 10 M28 29 Q24 24 28 19 Q32 14 28 10 M36 29 Q32 24 36 19 Q40 14 36 10" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 ECG = (RED, "#B82B2B", f'<path d="M12 22 L20 22 L24 14 L29 29 L33 18 L36 22 L44 22" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round" stroke-linecap="round"/>')
 MASSAGE = (PURPLE, PURPLE_LIP, f'<ellipse cx="22" cy="22" rx="6" ry="8" fill="#FFFFFF"/><ellipse cx="34" cy="22" rx="6" ry="8" fill="#FFFFFF"/>')
+EYE_EXAM = (TURQUOISE, TURQUOISE_LIP, f'<path d="M14 21 Q28 9 42 21 Q28 33 14 21 Z" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round"/><circle cx="28" cy="21" r="4" fill="#FFFFFF"/>')
+COOLING_BATH = (BLUE, BLUE_LIP, f'<path d="M28 11 V31 M19 16 L37 26 M37 16 L19 26" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 
 
 def tile_mark(head):
@@ -592,6 +608,22 @@ def ointment(top):
     return [("tube", -4, top + 10, (GREEN, GREEN_LIP)), ("tube", 4, top - 2, (ORANGE, ORANGE_LIP)), ("jar", 20, top + 4, (GREEN, GREEN_LIP, 18, 18))]
 
 
+def eye_drops(top):
+    return [("bottle", -16, top + 6, (TEAL_LIGHT, TEAL_DARK, 12, 24)), ("bottle", 2, top + 10, (TEAL_LIGHT, TEAL_DARK, 12, 24)), ("bottle", 18, top - 2, (TEAL, TEAL_DARK, 12, 24))]
+
+
+def cooling_pack(top):
+    return [("box", -6, top + 8, (BLUE_SHINE, BLUE_LIP, 40, 18)), ("box", 4, top - 8, (BLUE_SHINE, BLUE_LIP, 36, 18))]
+
+
+def electrolyte(top):
+    return [("bottle", -12, top + 6, (ORANGE, ORANGE_LIP, 16, 36)), ("bottle", 14, top - 2, ("#FFD596", ORANGE_LIP, 16, 36))]
+
+
+def sun_cream(top):
+    return [("tube", -8, top + 10, (GOLD, ORANGE_LIP)), ("tube", 2, top - 4, (RED, "#B82B2B")), ("jar", 22, top + 4, (GOLD, ORANGE_LIP, 18, 18))]
+
+
 # What stands on each item's counter, by item id.
 SUPPLIES = {
     "pills": pills, "pill": pills, "bandage": bandage, "water": water, "salve": salve, "thermometer": thermometer,
@@ -599,6 +631,7 @@ SUPPLIES = {
     "patch": patch, "blister": blister, "ointment": ointment,
     "syringe_green": syringes(GREEN, GREEN_LIP), "syringe_rose": syringes(PINK, PINK_LIP), "syringe_blue": syringes(BLUE, BLUE_LIP),
     "green_flask": flasks(GREEN, GREEN_LIP), "rose_flask": flasks(PINK, PINK_LIP), "blue_flask": flasks(BLUE, BLUE_LIP),
+    "eye_drops": eye_drops, "cooling_pack": cooling_pack, "electrolyte": electrolyte, "sun_cream": sun_cream,
 }
 
 
@@ -634,7 +667,7 @@ def main(location):
     write("wall_right", right_wall().svg())
     sprites["wall_left"] = {"anchor": [0, 0]}
     sprites["wall_right"] = {"anchor": [0, 0]}
-    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE}
+    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE, "EYE_EXAM": EYE_EXAM, "COOLING_BATH": COOLING_BATH}
     result, visit = (signs[k] for k in LOOK["signs"])
     # The result and visit rooms' doors keep the first clinic's sprite names, so one floor builder hangs every clinic's.
     for name, slope, sign in (("door_office", -0.5, OFFICE), ("door_xray", 0.5, result), ("door_mri", 0.5, visit)):

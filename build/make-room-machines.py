@@ -22,6 +22,8 @@ TIMBER, TIMBER_DARK = "#E8C08A", "#C99A5E"
 TIMBER_LIGHT = "#F5DDB5"
 PURPLE, PURPLE_LIP = "#9B6BE0", "#6E44B0"
 GOLD, GOLD_DARK = "#FFD23F", "#C27A0E"
+DUNE, DUNE_DARK = "#F2D29B", "#C9A063"
+TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE = "#2EC4B6", "#138A84", "#A8F0E6"
 
 
 def svg(w, h, body):
@@ -250,6 +252,57 @@ def kur_bench():
     ])
 
 
+def eye_exam_machine():
+    # A slit lamp on its table: the chin rest the patient leans into, the microscope and the lamp arm over it.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="40" y="170" width="240" height="30" rx="10" fill="{DUNE}" stroke="{DUNE_DARK}" stroke-width="5"/>',
+        f'<rect x="70" y="198" width="20" height="80" rx="6" fill="{DUNE_DARK}"/><rect x="230" y="198" width="20" height="80" rx="6" fill="{DUNE_DARK}"/>',
+        f'<rect x="220" y="80" width="14" height="94" rx="5" fill="{METAL_MID}"/><rect x="270" y="80" width="14" height="94" rx="5" fill="{METAL_MID}"/>',
+        f'<path d="M220 80 Q252 60 284 80" fill="none" stroke="{METAL_DARK}" stroke-width="6" stroke-linecap="round"/>',
+        f'<rect x="226" y="136" width="52" height="12" rx="6" fill="{TURQUOISE}" stroke="{TURQUOISE_LIP}" stroke-width="3"/>',
+        f'<rect x="110" y="118" width="80" height="34" rx="12" fill="{CREAM}" stroke="{METAL_MID}" stroke-width="5"/>',
+        f'<rect x="184" y="124" width="30" height="22" rx="6" fill="{INK}"/><circle cx="214" cy="135" r="7" fill="{TURQUOISE_SHINE}" stroke="{INK}" stroke-width="3"/>',
+        f'<rect x="136" y="150" width="26" height="22" rx="5" fill="{METAL_DARK}"/>',
+        f'<rect x="80" y="30" width="14" height="130" rx="6" fill="{METAL_MID}"/>',
+        f'<path d="M87 36 L146 58" stroke="{METAL_MID}" stroke-width="10" stroke-linecap="round"/>',
+        f'<rect x="116" y="124" width="40" height="8" rx="4" fill="#FFFFFF" opacity="0.5"/>',
+    ])
+
+
+def eye_exam_lamp(busy):
+    beam = f'<path d="M30 40 L6 104 L54 104 Z" fill="{TURQUOISE_SHINE}" opacity="0.45"/>' if busy else ""
+    return svg(60, 110, [
+        beam,
+        f'<rect x="12" y="8" width="36" height="34" rx="10" fill="{TURQUOISE if busy else METAL}" stroke="{TURQUOISE_LIP if busy else METAL_DARK}" stroke-width="4"/>',
+        f'<rect x="24" y="38" width="12" height="8" rx="3" fill="{GOLD if busy else METAL_DARK}"/>',
+    ])
+
+
+def cooling_bath_tub():
+    # A tiled plunge tub of cool water with ice floating in it, a towel on its rim and a mister on its post.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="250" y="40" width="16" height="200" rx="6" fill="{METAL_MID}"/>',
+        f'<rect x="28" y="150" width="264" height="110" rx="26" fill="{DUNE}" stroke="{DUNE_DARK}" stroke-width="6"/>',
+        f'<path d="M40 176 L280 176" stroke="{DUNE_DARK}" stroke-width="3"/><path d="M100 176 L100 256 M160 176 L160 256 M220 176 L220 256" stroke="{DUNE_DARK}" stroke-width="3" opacity="0.6"/>',
+        f'<ellipse cx="160" cy="162" rx="118" ry="16" fill="{TURQUOISE}" stroke="{TURQUOISE_LIP}" stroke-width="4"/>',
+        f'<rect x="92" y="152" width="22" height="16" rx="4" fill="#FFFFFF" stroke="{BLUE_SHINE}" stroke-width="3" transform="rotate(-12 103 160)"/>',
+        f'<rect x="176" y="150" width="18" height="14" rx="4" fill="#FFFFFF" stroke="{BLUE_SHINE}" stroke-width="3" transform="rotate(10 185 157)"/>',
+        f'<path d="M36 146 Q48 136 60 146 L60 196 Q48 186 36 196 Z" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>',
+        f'<rect x="60" y="184" width="90" height="10" rx="5" fill="#FFFFFF" opacity="0.35"/>',
+    ])
+
+
+def cooling_bath_mister(busy):
+    mist = f'<g fill="{BLUE_SHINE}" opacity="0.7"><circle cx="14" cy="58" r="6"/><circle cx="30" cy="64" r="7"/><circle cx="46" cy="58" r="6"/><circle cx="22" cy="76" r="5"/><circle cx="38" cy="78" r="5"/></g>' if busy else ""
+    return svg(60, 90, [
+        mist,
+        f'<rect x="4" y="20" width="52" height="26" rx="12" fill="{TURQUOISE if busy else METAL}" stroke="{TURQUOISE_LIP if busy else METAL_DARK}" stroke-width="4"/>',
+        f'<circle cx="30" cy="33" r="6" fill="#FFFFFF" opacity="0.6"/>',
+    ])
+
+
 # Each room: skeleton name, body sprite, its drawing, the lit part's sprite, its idle and busy drawings, the lit part's place from the body's feet (x right of its middle, y up).
 ROOMS = [
     ("os_ultrasound", "ultrasound_machine", ultrasound_machine, "ultrasound_screen", ultrasound_screen, (-84, 230)),
@@ -262,6 +315,8 @@ ROOMS = [
     ("mk_massage_room", "hammam_table", hammam_table, "massage_room_lamp", massage_room_lamp, (0, 200)),
     ("vi_ultrasound", "ultrasound_console", ultrasound_console, "ultrasound_screen", ultrasound_screen, (-90, 226)),
     ("vi_massage_room", "kur_bench", kur_bench, "massage_room_lamp", massage_room_lamp, (-110, 120)),
+    ("db_eye_exam", "eye_exam_machine", eye_exam_machine, "eye_exam_lamp", eye_exam_lamp, (-10, 185)),
+    ("db_cooling_bath", "cooling_bath_tub", cooling_bath_tub, "cooling_bath_mister", cooling_bath_mister, (98, 233)),
 ]
 
 

@@ -6,13 +6,14 @@ namespace Larkmoor.Desktop.Tests.Rendering;
 /// <summary>
 /// The HQ objects stack their pictures: a room's base fills its bay, its skin and dust sheet are drawn over
 /// the base. Drawn for real, a base with holes would show the map through the hospital, and a layer
-/// without clear parts would hide the base under it.
+/// without clear parts would hide the base under it. The clinic's items, patient badges and room machines are
+/// drawn the same way, so a picture the rasterizer reads as nothing fails here before a location uses it.
 /// </summary>
 public class HqObjectArtDrawTests
 {
     private static readonly string _art = Path.Combine(AppContext.BaseDirectory, "content", "art");
 
-    public static TheoryData<string> Collections => new() { "hq_rooms", "hq_decor", "hq_fx_props", "hq_oslo_rooms", "hq_oslo_decor", "hq_london_rooms", "hq_london_decor" };
+    public static TheoryData<string> Collections => new() { "hq_rooms", "hq_decor", "hq_fx_props", "hq_oslo_rooms", "hq_oslo_decor", "hq_london_rooms", "hq_london_decor", "items", "patients", "devices" };
 
     [Theory]
     [MemberData(nameof(Collections))]

@@ -53,8 +53,8 @@ public sealed class ClinicFloorPlanTests : IDisposable
         Assert.Equal(12, plans[2].Counters.Length);
         Assert.Equal(["pill", "bandage", "water", "ointment", "thermometer"], plans[3].Counters.Select(static c => c.Item));
 
-        // A city with no floor of its own yet stands on the first clinic's.
-        Assert.Same(plans[0], ClinicFloorPlanFile.For("Dubai"));
+        // A location with no floor file stands on the first clinic's.
+        Assert.Same(plans[0], ClinicFloorPlanFile.For("Atlantis"));
     }
 
     public static TheoryData<string, string, string> BrokenFiles => new()

@@ -50,4 +50,16 @@ public sealed class LaterClinicSceneTests : IDisposable
         Assert.Equal((ids.VisitRoom.ConfigId, plan.VisitRoomSkeleton, plan.VisitDoor), (visit.ConfigId, visit.Skeleton, visit.Door));
         Assert.All(clinic.Layouts, l => Assert.NotNull(SceneArt.Load<SkeletonDataFile>(l.Skeleton)));
     }
+
+    /// <summary>The later clinics' result and visit rooms, Dubai's eye examination and cooling bath among those no floor uses yet.</summary>
+    public static TheoryData<string> RoomMachines => ["os_ultrasound", "os_sauna", "ln_ecg", "ln_massage_room", "db_eye_exam", "db_cooling_bath"];
+
+    [Theory]
+    [MemberData(nameof(RoomMachines))]
+    public void A_room_machine_reads_with_every_sprite_and_plays_the_clips_a_room_asks_for(string room)
+    {
+        var data = SceneArt.Load<SkeletonDataFile>(room + "_SkeletonData")!.GetSkeletonData();
+
+        Assert.All(new[] { "idle", "patient_in", "work", "patient_out" }, clip => Assert.NotNull(data.FindAnimation(clip)));
+    }
 }

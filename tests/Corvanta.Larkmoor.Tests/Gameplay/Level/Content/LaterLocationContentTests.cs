@@ -82,6 +82,22 @@ public sealed class LaterLocationContentTests
         Assert.All(config.illnessConfig!.Keys, illness => Assert.NotNull(icons[illness + PatientWaitingVisual.IconSuffix]));
     }
 
+    /// <summary>
+    /// An illness is drawn before any config names it (Dubai's heat stroke, sand eye and dehydration among them): whichever
+    /// location takes it up, its patients get a bed cover and not the bed's plain sheet.
+    /// </summary>
+    [Fact]
+    public void Every_illness_the_patients_art_draws_has_a_bed_cover()
+    {
+        var icons = JObject.Parse(File.ReadAllText(Content("art", PatientBuilder.Collection, "collection.json")))["sprites"]!;
+        var covers = JObject.Parse(File.ReadAllText(Content("art", "skeletons", "bed_treatment_cover_SkeletonData.json")))["skins"]!;
+        var looks = ((JObject)icons).Properties().Select(static p => p.Name).Where(static n => n.EndsWith(PatientWaitingVisual.IconSuffix, StringComparison.Ordinal))
+            .Select(static n => n[..^PatientWaitingVisual.IconSuffix.Length]).ToList();
+
+        Assert.Superset(new HashSet<string>(["heatstroke", "sandeye", "dehydration"]), looks.ToHashSet());
+        Assert.All(looks, look => Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + look]));
+    }
+
     /// <summary>A location plays its tune from its own score, one clip a runtime; one without a score plays the first clinic's.</summary>
     [Theory]
     [InlineData("Oslo", "os_tune", "os_tune")]

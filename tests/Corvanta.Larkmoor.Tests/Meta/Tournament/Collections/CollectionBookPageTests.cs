@@ -129,7 +129,7 @@ public sealed class CollectionBookPageTests : IDisposable
     [Fact]
     public void A_page_without_cards_is_empty_a_tenth_longer_than_its_window_and_opens_at_its_start()
     {
-        Run(_page.Load("Dubai"));
+        Run(_page.Load("Atlantis"));
         Run(_page.Open());
 
         Assert.Empty(_page.cardScrollDatas);
