@@ -166,6 +166,9 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [Theory]
     [InlineData("London")]
     [InlineData("Oslo")]
+    [InlineData("Toronto")]
+    [InlineData("Marrakesh")]
+    [InlineData("Vienna")]
     public void A_tap_on_each_open_device_reaches_that_device(string location)
     {
         var (data, config) = Level(location, LocationRoad.Config(location).levelCount);
