@@ -49,6 +49,11 @@ public static class SanFranciscoLevelSceneBuilder
     /// <summary>The test variant: alone it plays level 1 with the back-wall rooms open.</summary>
     public static void BuildRoomsVariant(Scene scene) => Build(scene, SanFranciscoScenario.WithRooms);
 
+    /// <summary>The clinic as it stands on <paramref name="day"/> (<see cref="SanFranciscoScenario.OnDay"/>).</summary>
+    public static string DayVariantName(int day) => SceneName + "_day" + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void BuildDayVariant(Scene scene, int day) => Build(scene, config => SanFranciscoScenario.OnDay(day, config));
+
     private static void Build(Scene scene, Func<LocationConfig?, LevelData>? level)
     {
         _ = scene;

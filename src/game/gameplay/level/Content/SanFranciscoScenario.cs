@@ -285,6 +285,57 @@ public static class SanFranciscoScenario
         return level;
     }
 
+    /// <summary>
+    /// The days on which the location first opens a device, room or doctor a new player lacks, as its config's first
+    /// levels of them say (a test holds the two together): the days a developer opens the clinic on to see each arrive.
+    /// </summary>
+    public static readonly int[] OpeningDays = [7, 13, 16, 19, 22, 27, 55];
+
+    /// <summary>The first level of each device, room or doctor a new player lacks and the location sells later on.</summary>
+    public static IEnumerable<Config> LaterOpenings(LocationConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        foreach (var upgrade in config.upgradesSettings ?? [])
+        {
+            if (upgrade.defaultUpgradeLevel < 0 && upgrade.category is "Device" or "Staff"
+                && (config.configs ?? []).Find(c => c.id == upgrade.id && c.upgradeLevel == 0) is { } first)
+            {
+                yield return first;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Level 1's patients in the clinic as it stands on <paramref name="day"/> for a player who bought each device,
+    /// room and doctor as soon as it opened, at its first level.
+    /// </summary>
+    public static LevelData OnDay(int day, LocationConfig? config = null)
+    {
+        config ??= LocationConfig();
+        var level = Level1(config);
+        foreach (var first in LaterOpenings(config).Where(c => c.minLevel <= day))
+        {
+            level.configs.Add(new Config(first));
+        }
+
+        // A player's records of the doctors: none has chosen a look yet, so each wears the first of his looks.
+        level.locationSaveData!.doctors = [.. (config.doctors ?? []).Select(static d => new CharacterSaveData { characterId = d.characterId, visualId = d.visualId })];
+        level.selectedLevel = new LevelIdentifier(Location, day, GameplayMode.Regular);
+        level.prices = new PriceList(level.configs, config.orderRevenueConfigs ?? []);
+        if (level.GetConfig(SanFranciscoClinic.AmbulanceConfigId) is not null)
+        {
+            // The bay's stretchers come only with an ambulance: the last patient of the queue is brought in one at once.
+            var patients = level.scenario!.fragment!.patientQueueData[0].patients;
+            var brought = patients[^1];
+            patients.RemoveAt(patients.Count - 1);
+            var ambulance = new PatientQueueData(ArrivalLayout.AmbulanceQueueId);
+            ambulance.patients.Add(new PatientConfig { appearTime = AppearTimes[0] / 2f, illness = new Illness("bones"), characterId = brought.characterId, orders = [new Order(Order.Class.Items, "pills")] });
+            level.scenario.fragment.patientQueueData = [.. level.scenario.fragment.patientQueueData, ambulance];
+        }
+
+        return level;
+    }
+
     /// <summary>Each upgrade's config at its default level; upgrades not bought at the start (level -1) are left out.</summary>
     public static List<Config> StartingConfigs(LocationConfig config)
     {

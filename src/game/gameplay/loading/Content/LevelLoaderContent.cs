@@ -36,6 +36,12 @@ public static class LevelLoaderContent
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.DoctorsVariantName, "The first clinic with its heart doctor: level 1 whose heart patients wait for the doctor; tap the call button over the bed to send him.", SanFranciscoLevelSceneBuilder.BuildDoctorsVariant);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.RoomsVariantName, "The first clinic's test variant: level 1 with every room open; drag patients into the X-ray, MRI, operating and intensive-care rooms and back, serve the massage queue on its table, carry the X-ray sheet and the heat pack.", SanFranciscoLevelSceneBuilder.BuildRoomsVariant);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.LabVariantName, "The first clinic with its laboratory: level 1 where every third patient needs an analysis; the nurse takes the sample from the bed to the laboratory and brings the result back.", SanFranciscoLevelSceneBuilder.BuildLabVariant);
+#if LARKMOOR_DEVELOPER
+                foreach (var day in SanFranciscoScenario.OpeningDays)
+                {
+                    catalog.AddScene(SanFranciscoLevelSceneBuilder.DayVariantName(day), $"The first clinic as it stands on day {day} for a player who bought each device, room and doctor as it opened: level 1's patients among them.", scene => SanFranciscoLevelSceneBuilder.BuildDayVariant(scene, day));
+                }
+#endif
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.HeatVariantName, "The first clinic in the heat: level 1 with thirsty patients at the water dispenser; send the nurse to refill it.", SanFranciscoLevelSceneBuilder.BuildHeatVariant);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.InspectionVariantName, "The first clinic under inspection: level 1 where excellent starts earn the inspector's bonus and one lost patient ends the shift.", SanFranciscoLevelSceneBuilder.BuildInspectionVariant);
                 catalog.AddScene(SanFranciscoLevelSceneBuilder.WeatherVariantName, "The first clinic in bad weather: level 1 with two hot spells; send the nurse to the air conditioner when its hint shows.", SanFranciscoLevelSceneBuilder.BuildWeatherVariant);

@@ -141,6 +141,14 @@ public sealed class SanFranciscoContentCheckTests
         return road;
     }
 
+    [Fact]
+    public void The_days_the_clinic_can_be_opened_on_are_the_days_its_config_first_sells_something_new()
+    {
+        var config = LocationConfigFixture.PackagedFirstLocation();
+
+        Assert.Equal(SanFranciscoScenario.LaterOpenings(config).Select(static c => c.minLevel).Distinct().Order(), SanFranciscoScenario.OpeningDays);
+    }
+
     [Theory]
     [MemberData(nameof(Road))]
     public void Each_level_the_player_meets_asks_only_for_what_the_clinic_serves_with_the_upgrades_bought_by_then(int level, string[] configs)
