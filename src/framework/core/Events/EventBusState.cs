@@ -44,13 +44,6 @@ public sealed class EventBusState
             _plainEvents[type] = plain;
         }
 
-        plain.type = type;
-        plain.sender = null;
-        plain.boolParam = false;
-        plain.intParam = 0;
-        plain.floatParam = 0f;
-        plain.textParam = null;
-        plain.objectParam = null;
-        return plain;
+        return plain.Refill(type, null);
     }
 }

@@ -39,14 +39,8 @@ public class AnimationSound : AnimationKeys
         }
 
         oldKey = key;
-        var sound = _sound ??= new GameEvent();
-        sound.type = key.SoundEventType!;
-        sound.sender = this;
+        var sound = (_sound ??= new GameEvent()).Refill(key.SoundEventType!, this);
         sound.boolParam = key.Loop;
-        sound.intParam = 0;
-        sound.floatParam = 0f;
-        sound.textParam = null;
-        sound.objectParam = null;
         EventManager.Notify(sound);
     }
 }
