@@ -148,14 +148,14 @@ public class CharacterAnimator : Behaviour
     }
 
     // The emotions are a handful of names shared by every character, so each suffix is built once (main thread only).
-    private static readonly Dictionary<string, string> EmotionSuffixes = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> _emotionSuffixes = new(StringComparer.Ordinal);
 
     private static string SuffixOf(string emotionName)
     {
-        if (!EmotionSuffixes.TryGetValue(emotionName, out var suffix))
+        if (!_emotionSuffixes.TryGetValue(emotionName, out var suffix))
         {
             suffix = "_" + emotionName;
-            EmotionSuffixes[emotionName] = suffix;
+            _emotionSuffixes[emotionName] = suffix;
         }
 
         return suffix;
