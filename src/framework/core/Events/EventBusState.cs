@@ -31,4 +31,19 @@ public sealed class EventBusState
         snapshot.Clear();
         _spareSnapshots.Push(snapshot);
     }
+
+    // The parameterless event of each type, sent again and again by notifications that carry nothing but their
+    // type. Its fields are put back before each send, so a handler that keeps one still holds what it was sent.
+    private readonly Dictionary<string, GameEvent> _plainEvents = new(StringComparer.Ordinal);
+
+    internal GameEvent PlainEvent(string type)
+    {
+        if (!_plainEvents.TryGetValue(type, out var plain))
+        {
+            plain = new GameEvent(type, null);
+            _plainEvents[type] = plain;
+        }
+
+        return plain.Refill(type, null);
+    }
 }

@@ -55,7 +55,7 @@ public static class EventManager
             return;
         }
 
-        Notify(new GameEvent(type, null));
+        Notify(State.PlainEvent(type));
     }
 
     /// <summary>

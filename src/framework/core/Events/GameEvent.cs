@@ -155,6 +155,22 @@ public class GameEvent : BaseEvent
     }
 
     /// <summary>
+    /// Makes a reused event as a new one of the type and sender would be (every parameter at its default), for a
+    /// sender that sends the same event again and again instead of allocating one per send.
+    /// </summary>
+    public GameEvent Refill(string eventType, object? eventSender)
+    {
+        type = eventType;
+        sender = eventSender;
+        boolParam = false;
+        intParam = 0;
+        floatParam = 0f;
+        textParam = null;
+        objectParam = null;
+        return this;
+    }
+
+    /// <summary>
     /// Same type and parameters, the object parameter by identity; the sender and subclass fields do not count.
     /// Float parameters compare with ==, so a NaN never matches.
     /// </summary>

@@ -93,6 +93,8 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
     private float _duration;
     private int _playCount;
     private Action? _onAnimationsEnd;
+    private readonly List<PlayRoutine> _plays = new(MaxKeptPlays);
+    private const int MaxKeptPlays = 4;
 
     /// <summary>Raised when the timeline has played to its end, after the final states; at every wrap when repeating.</summary>
     public event Action OnAnimationsEnd
@@ -420,40 +422,36 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
 
         Duration = length;
         isDurationInited = true;
-        Logger.Log(Category, "Duration = " + Number(length), this);
+        if (Logger.IsAllowed(Category))
+        {
+            Logger.Log(Category, "Duration = " + Number(length), this);
+        }
+
         return length;
     }
 
-    private IEnumerator UpdateAnimationsRoutine(int play)
+    // A play's routine, reused once it has run out so that playing a combo again allocates nothing. The routine of
+    // an earlier play may still be waiting in the scheduler for its last step, so a few are kept.
+    private PlayRoutine UpdateAnimationsRoutine(int play)
     {
-        IsPlaying = true;
-        while (IsPlaying)
+        foreach (var routine in _plays)
         {
-            UpdateAnimations(PlayTime);
-            CheckIfFinished(PlayTime);
-            if (play != _playCount)
+            if (!routine.Running)
             {
-                yield break;
-            }
-
-            yield return null;
-            if (play != _playCount)
-            {
-                yield break;
+                return routine.Begin(play);
             }
         }
 
-        do
+        var made = new PlayRoutine(this);
+        if (_plays.Count < MaxKeptPlays)
         {
-            UpdateAnimations(Duration);
-            yield return null;
-            if (play != _playCount)
-            {
-                yield break;
-            }
+            _plays.Add(made);
         }
-        while (Time.RealtimeSinceStartup <= timeToStop);
+
+        return made.Begin(play);
     }
+
+    private bool HoldsFinalState => Time.RealtimeSinceStartup <= timeToStop;
 
     private void UpdateAnimations(float playTime)
     {
@@ -525,4 +523,77 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
     // The routine of a play ends at its next step once the count has moved on, before it touches the timeline: no
     // handle is kept, so each play's routine reuses the scheduler's bookkeeping.
     private void StopRoutine() => _playCount++;
+
+    /// <summary>
+    /// Plays the timeline while the combo is playing, then keeps re-applying its final state until the stopping time
+    /// has passed; it ends at its next step once another play or a stop has moved the play count on.
+    /// </summary>
+    private sealed class PlayRoutine(ComboAnimation combo) : IEnumerator
+    {
+        private const int Starting = 0;
+        private const int Playing = 1;
+        private const int Holding = 2;
+
+        private int _play;
+        private int _step;
+
+        /// <summary>Between <see cref="Begin"/> and the step it runs out at (or the scheduler drops it).</summary>
+        public bool Running { get; private set; }
+
+        public object? Current => null;
+
+        public PlayRoutine Begin(int play)
+        {
+            _play = play;
+            _step = Starting;
+            Running = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case Starting:
+                    combo.IsPlaying = true;
+                    break;
+                case Playing when Stale:
+                    return End();
+                case Holding:
+                    return Stale || !combo.HoldsFinalState ? End() : Hold();
+            }
+
+            if (!combo.IsPlaying)
+            {
+                return Hold();
+            }
+
+            combo.UpdateAnimations(combo.PlayTime);
+            combo.CheckIfFinished(combo.PlayTime);
+            if (Stale)
+            {
+                return End();
+            }
+
+            _step = Playing;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool Stale => _play != combo._playCount;
+
+        private bool Hold()
+        {
+            combo.UpdateAnimations(combo.Duration);
+            _step = Holding;
+            return true;
+        }
+
+        private bool End()
+        {
+            Running = false;
+            return false;
+        }
+    }
 }

@@ -153,7 +153,7 @@ public abstract partial class AbstractWalker<T>
         {
             // Stopped, or teleported elsewhere, while turning.
             _currentPath = null;
-            StopAllRoutines();
+            StopLeaveWaits();
             SetState((int)WalkerStates.Idle);
         }
         else if (Now >= _timeToEndTurn)
@@ -186,7 +186,7 @@ public abstract partial class AbstractWalker<T>
     {
         if (!HasPath)
         {
-            StopAllRoutines();
+            StopLeaveWaits();
             SetState((int)WalkerStates.Idle);
         }
     }
@@ -222,15 +222,73 @@ public abstract partial class AbstractWalker<T>
     }
 
     /// <summary>Lets the walker that just left the vertex get clear before this one sets off.</summary>
-    private IEnumerator LeaveWait()
+    /// <remarks>A vertex can be freed again while an earlier wait still runs, so a few waits are kept for reuse; one
+    /// dropped by the scheduler from outside (its object deactivated) is simply never reused.</remarks>
+    private LeaveWaitRoutine LeaveWait()
     {
-        float start = Now;
-        while (Now < start + WaitExitDelay)
+        foreach (var wait in _leaveWaits)
         {
-            yield return null;
+            if (!wait.Running)
+            {
+                return wait.Begin();
+            }
         }
 
-        SetStateNowOrAfterHold(WalkerStates.PrepareToGo);
+        var made = new LeaveWaitRoutine(this);
+        if (_leaveWaits.Count < MaxKeptLeaveWaits)
+        {
+            _leaveWaits.Add(made);
+        }
+
+        return made.Begin();
+    }
+
+    private void StopLeaveWaits()
+    {
+        StopAllRoutines();
+        foreach (var wait in _leaveWaits)
+        {
+            wait.Dropped();
+        }
+    }
+
+    private sealed class LeaveWaitRoutine(AbstractWalker<T> walker) : IEnumerator
+    {
+        private bool _begun;
+        private float _start;
+
+        public bool Running { get; private set; }
+
+        public object? Current => null;
+
+        public LeaveWaitRoutine Begin()
+        {
+            _begun = false;
+            Running = true;
+            return this;
+        }
+
+        public void Dropped() => Running = false;
+
+        public bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                _start = walker.Now;
+            }
+
+            if (walker.Now < _start + walker.WaitExitDelay)
+            {
+                return true;
+            }
+
+            Running = false;
+            walker.SetStateNowOrAfterHold(WalkerStates.PrepareToGo);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The step along the current edge towards the next vertex for a distance; the depth follows the progress in x.</summary>

@@ -50,6 +50,8 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     private float _timeToEndTurn;
     private PathingEdge? _currentPathingEdge;
     private VertexEventHandler? _awaitedFreedHandler;
+    private const int MaxKeptLeaveWaits = 3;
+    private readonly List<LeaveWaitRoutine> _leaveWaits = new(MaxKeptLeaveWaits);
     // Destinations the walker fills in itself, so sending it on allocates nothing. One is filled again only when it
     // is neither the current destination nor being reported to arrival listeners, who may send the walker on.
     private readonly Destination<T>[] _ownDestinations = [new(), new(), new()];

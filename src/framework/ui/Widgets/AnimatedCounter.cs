@@ -103,12 +103,17 @@ public class AnimatedCounter : Behaviour, IWindowElement
         get => _value;
         set
         {
-            Logger.Log(Category, "[" + SceneObject.Name + "] Set " + value.ToString(CultureInfo.InvariantCulture));
+            if (Logger.IsAllowed(Category))
+            {
+                Logger.Log(Category, "[" + SceneObject.Name + "] Set " + value.ToString(CultureInfo.InvariantCulture));
+            }
+
             _value = value;
             StopAllRoutines();
             if (SceneObject.ActiveInHierarchy)
             {
-                StartRoutine(SetValue());
+                // Only a new value or a stop ends a change, never its handle: the scheduler's bookkeeping is reused.
+                RunRoutine(SetValue());
             }
             else
             {
@@ -146,7 +151,11 @@ public class AnimatedCounter : Behaviour, IWindowElement
     /// <summary>Shows <paramref name="value"/> as the target at once, with no change and no event.</summary>
     public virtual void SetImmediately(double value)
     {
-        Logger.Log(Category, "[" + SceneObject.Name + "] SetImmediately " + value.ToString(CultureInfo.InvariantCulture));
+        if (Logger.IsAllowed(Category))
+        {
+            Logger.Log(Category, "[" + SceneObject.Name + "] SetImmediately " + value.ToString(CultureInfo.InvariantCulture));
+        }
+
         StopAllRoutines();
         _value = value;
         CurrentVisualValue = value;
@@ -214,7 +223,7 @@ public class AnimatedCounter : Behaviour, IWindowElement
         }
 
         StopAllRoutines();
-        StartRoutine(SetValue());
+        RunRoutine(SetValue());
     }
 
     /// <summary>
@@ -229,7 +238,10 @@ public class AnimatedCounter : Behaviour, IWindowElement
         }
 
         float m = MathF.Log(MathF.Abs(delta)) / MathF.Log(LimitForShortening);
-        Logger.Log(ModulesLogCathegory.EventSystem, m.ToString(CultureInfo.InvariantCulture));
+        if (Logger.IsAllowed(ModulesLogCathegory.EventSystem))
+        {
+            Logger.Log(ModulesLogCathegory.EventSystem, m.ToString(CultureInfo.InvariantCulture));
+        }
         if (m > 0f && float.IsFinite(m))
         {
             return m;

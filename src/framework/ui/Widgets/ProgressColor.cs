@@ -28,6 +28,7 @@ public class ProgressColor : Behaviour
     private int _currentColorIndex = -1;
 
     private float _value = 1f;
+    private FadeRoutine? _fade;
 
     /// <summary>The index of the level shown; −1 before the first value.</summary>
     public int CurrentColorIndex => _currentColorIndex;
@@ -134,21 +135,50 @@ public class ProgressColor : Behaviour
         }
     }
 
-    private IEnumerator Fade()
+    // One fade runs at a time (a new one stops the old before it starts), so its routine is reused.
+    private FadeRoutine Fade() => (_fade ??= new FadeRoutine(this)).Begin();
+
+    private void ApplyFade(float t) => ApplyColor(new Color(
+        newColor.R + ((oldColor.R - newColor.R) * t),
+        newColor.G + ((oldColor.G - newColor.G) * t),
+        newColor.B + ((oldColor.B - newColor.B) * t),
+        newColor.A + ((oldColor.A - newColor.A) * t)));
+
+    /// <summary>Blends from the old colour to the new over the change duration, then shows the new one.</summary>
+    private sealed class FadeRoutine(ProgressColor owner) : IEnumerator
     {
-        var end = Engine.Time.TimeSinceStart + ColorChangeDuration;
-        while (Engine.Time.TimeSinceStart < end)
+        private bool _begun;
+        private double _end;
+
+        public object? Current => null;
+
+        public FadeRoutine Begin()
         {
-            var t = ColorChangeDuration > 0f ? Math.Clamp((float)((end - Engine.Time.TimeSinceStart) / ColorChangeDuration), 0f, 1f) : 0f;
-            ApplyColor(new Color(
-                newColor.R + ((oldColor.R - newColor.R) * t),
-                newColor.G + ((oldColor.G - newColor.G) * t),
-                newColor.B + ((oldColor.B - newColor.B) * t),
-                newColor.A + ((oldColor.A - newColor.A) * t)));
-            yield return null;
+            _begun = false;
+            return this;
         }
 
-        ApplyColor(newColor);
+        public bool MoveNext()
+        {
+            var now = Engine.Time.TimeSinceStart;
+            var duration = owner.ColorChangeDuration;
+            if (!_begun)
+            {
+                _begun = true;
+                _end = now + duration;
+            }
+
+            if (now < _end)
+            {
+                owner.ApplyFade(duration > 0f ? Math.Clamp((float)((_end - now) / duration), 0f, 1f) : 0f);
+                return true;
+            }
+
+            owner.ApplyColor(owner.newColor);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The highest value that still shows <see cref="Color"/>.</summary>

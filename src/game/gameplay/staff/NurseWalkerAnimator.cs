@@ -20,6 +20,9 @@ public class NurseWalkerAnimator : WalkerAnimator
     private readonly Action _onHolded;
     private readonly Action _onUnholded;
 
+    // A turn from the idle pose and one back to it may both be queued behind the turn playing.
+    private readonly AnimationCommandPool _idleTurns = new(3);
+
     public NurseWalkerAnimator()
     {
         _onHolded = OnHolded;
@@ -83,7 +86,7 @@ public class NurseWalkerAnimator : WalkerAnimator
     }
 
     public void AddTurnIdleCommand(string name, WalkerDirection direction) =>
-        characterAnimator?.Add(new CharacterAnimationCommand(name, MathF.Abs(CurrentTurnScale), false, direction));
+        characterAnimator?.Add(_idleTurns.Get(characterAnimator, name, MathF.Abs(CurrentTurnScale), false, direction));
 
     public override float DistanceOfChange(WalkerDirection fromDirection, WalkerDirection toDirection)
     {

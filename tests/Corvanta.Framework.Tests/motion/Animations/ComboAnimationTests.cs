@@ -243,6 +243,53 @@ public class ComboAnimationTests
     }
 
     [Fact]
+    public void A_play_started_from_the_end_event_runs_its_own_timeline_to_one_end()
+    {
+        using var world = new AnimationWorld();
+        var probe = new ProbeCommand { EndTime = 1f };
+        var combo = world.Combo(c => c.Add(probe));
+        var ends = 0;
+        combo.OnAnimationsEnd += () =>
+        {
+            if (++ends < 3)
+            {
+                combo.Play();
+            }
+        };
+
+        combo.Play();
+        world.Run(1.05f);
+        Assert.Equal(1, ends);
+        Assert.True(combo.IsPlaying);
+        world.Run(1f);
+        Assert.Equal(2, ends);
+        world.Run(3f);
+
+        Assert.Equal(3, ends);
+        Assert.False(combo.IsPlaying);
+        Assert.Equal(3, probe.Count("final"));
+    }
+
+    [Fact]
+    public void Playing_a_combo_again_and_again_allocates_nothing()
+    {
+        using var world = new AnimationWorld(logMask: string.Empty);
+        var combo = world.Combo();
+        var ends = 0;
+        combo.OnAnimationsEnd += () => ends++;
+        combo.Play();
+        world.Tick(0.1f);
+
+        SteadyAllocation.AssertNothingAllocated("20 plays", 20, _ =>
+        {
+            combo.Play();
+            world.Tick(0.1f);
+        });
+
+        Assert.Equal(1 + (20 * SteadyAllocation.Windows), ends);
+    }
+
+    [Fact]
     public void Play_of_zero_through_the_timed_interface_keeps_the_combo_time_scale()
     {
         using var world = new AnimationWorld();

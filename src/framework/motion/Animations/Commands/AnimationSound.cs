@@ -13,6 +13,9 @@ public class AnimationSound : AnimationKeys
 
     protected TimeKeySound? oldKey;
 
+    // Sent again at every key (the dispatchers read it while it is sent and keep nothing), so keys allocate nothing.
+    private GameEvent? _sound;
+
     protected override TimeKey[]? keys => Keys;
 
     protected override void AnimationStart()
@@ -36,6 +39,8 @@ public class AnimationSound : AnimationKeys
         }
 
         oldKey = key;
-        EventManager.Notify(new GameEvent(key.SoundEventType!, key.Loop, this));
+        var sound = (_sound ??= new GameEvent()).Refill(key.SoundEventType!, this);
+        sound.boolParam = key.Loop;
+        EventManager.Notify(sound);
     }
 }

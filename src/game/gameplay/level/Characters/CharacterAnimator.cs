@@ -122,7 +122,7 @@ public class CharacterAnimator : Behaviour
     public void SetEmotion(string emotionName)
     {
         ArgumentNullException.ThrowIfNull(emotionName);
-        _emotionSuffix = "_" + emotionName;
+        _emotionSuffix = SuffixOf(emotionName);
         if (_commandList.Count > 1 || _lastPlayedCommand == null || settings == null)
         {
             return;
@@ -145,6 +145,20 @@ public class CharacterAnimator : Behaviour
         var entry = headState.SetAnimation(EmotionTrack, emotionClip, false);
         entry.Complete += _emotionCompleted;
         HeadSkeleton!.ApplyChange();
+    }
+
+    // The emotions are a handful of names shared by every character, so each suffix is built once (main thread only).
+    private static readonly Dictionary<string, string> _emotionSuffixes = new(StringComparer.Ordinal);
+
+    private static string SuffixOf(string emotionName)
+    {
+        if (!_emotionSuffixes.TryGetValue(emotionName, out var suffix))
+        {
+            suffix = "_" + emotionName;
+            _emotionSuffixes[emotionName] = suffix;
+        }
+
+        return suffix;
     }
 
     private bool IsWalkingAway() => walker is { Direction: WalkerDirection.TopRight or WalkerDirection.TopLeft };

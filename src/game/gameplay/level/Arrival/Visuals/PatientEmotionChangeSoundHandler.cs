@@ -17,6 +17,9 @@ public class PatientEmotionChangeSoundHandler : Behaviour
     private readonly GenericEventHandler<GameEvent> _onEmotionChanged;
     private bool _subscribed;
 
+    // The voice is sent again at every change of mood; the dispatchers read it while it is sent and keep nothing.
+    private GameEvent? _voice;
+
     public PatientEmotionChangeSoundHandler() => _onEmotionChanged = OnEmotionChanged;
 
     /// <summary>The sound for a visual id; an id without a code of three letters gets the woman's voice.</summary>
@@ -64,5 +67,5 @@ public class PatientEmotionChangeSoundHandler : Behaviour
         }
     }
 
-    private void OnEmotionChanged(GameEvent e) => EventManager.Notify(new GameEvent(SoundFor(e.textParam), this));
+    private void OnEmotionChanged(GameEvent e) => EventManager.Notify((_voice ??= new GameEvent()).Refill(SoundFor(e.textParam), this));
 }
