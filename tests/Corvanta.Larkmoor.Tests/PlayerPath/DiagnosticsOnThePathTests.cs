@@ -12,14 +12,14 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// <summary>
 /// The diagnostics station on the player's road: with the laboratory bought at the HQ, a shift started with the HQ's
 /// Play far enough into the first clinic brings patients of an unknown illness; the station stands beside the queue,
-/// the player seats such a patient there, and once diagnosed it is laid in a bed and healed, back at the HQ with no
-/// error logged.
+/// the player seats such a patient there, its sample goes to the laboratory and the result comes back to the seat, and
+/// once diagnosed it is laid in a bed and healed, back at the HQ with no error logged.
 /// </summary>
 [Collection(PlayerPathCollection.Name)]
 public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDisposable
 {
-    /// <summary>A day of the first clinic whose shift brings patients of an unknown illness once the laboratory is bought.</summary>
-    private const int Level = 17;
+    /// <summary>The first day the location opens the laboratory: its first shift brings a patient of an unknown illness.</summary>
+    private const int Level = 13;
 
     /// <summary>Shifts played at most until a diagnosed patient has been healed.</summary>
     private const int MaxShifts = 3;
@@ -37,7 +37,12 @@ public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDispo
         var seated = new HashSet<Patient>();
         var everSeated = 0;
         var healedAfterDiagnosis = 0;
+        var samplesToTheLab = 0;
+        var resultsAtTheStation = 0;
+        OrderLab? stationLab = null;
         EventManager.Subscribe(AchievementNames.COMPLETE_DIAGNOSTICS, _ => diagnoses++);
+        // The station's own lab order: its sample is carried to the laboratory and the result comes back to the seat.
+        EventManager.Subscribe(OrderLab.AnalysisEvent, e => resultsAtTheStation += stationLab is not null && ReferenceEquals(e.sender, stationLab) ? 1 : 0);
         for (var shift = 0; shift < MaxShifts && healedAfterDiagnosis == 0; shift++)
         {
             var cycle = run.PlayFromHqPastUpgrades();
@@ -45,6 +50,8 @@ public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDispo
             var station = clinic.DiagnosticsStation;
             Assert.True(station.IsTurnedOn && station.Transform.Find("Look")!.SceneObject.ActiveInHierarchy, "the station is not on the floor with the laboratory bought");
             var seat = station.SceneObject.GetComponent<PatientInteractable>()!;
+            stationLab = station.SceneObject.GetComponentInChildren<OrderLab>(true)!;
+            var sampleOut = false;
             clinic.Counter.OnPatientCured += p => healedAfterDiagnosis += seated.Remove(p) && p.config?.illness?.HasTag(Illness.Tags.Unknown) == false ? 1 : 0;
             // Patients are pooled: one lost goes from the list before its object comes back as another.
             clinic.Counter.OnPatientLost += p => seated.Remove(p);
@@ -57,16 +64,23 @@ public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDispo
                 {
                     everSeated++;
                 }
+
+                // The sample has left the station in the nurse's hands and the station waits for its result.
+                var waiting = stationLab.CurrentStateIndex == (int)OrderLab.States.WaitResult;
+                samplesToTheLab += waiting && !sampleOut ? 1 : 0;
+                sampleOut = waiting;
             }
 
             output.WriteLine("shift " + shift + ": level " + cycle.LevelData!.selectedLevel?.levelNumber + ", seated at the station " + everSeated + ", diagnoses " + diagnoses
-                + ", healed after diagnosis " + healedAfterDiagnosis + ", coins " + clinic.Counter.TotalReward + ", stars " + clinic.Counter.AchievedTargetsCount);
+                + ", samples to the lab " + samplesToTheLab + ", results at the station " + resultsAtTheStation + ", healed after diagnosis " + healedAfterDiagnosis + ", healed " + clinic.Counter.PatientsHealed + " of " + clinic.Counter.PatientsTotal + ", left " + clinic.Counter.PatientsLeftCounter + ", targets " + string.Join("/", cycle.LevelData.scenario!.targets) + ", coins " + clinic.Counter.TotalReward + ", stars " + clinic.Counter.AchievedTargetsCount);
             Assert.True(run.Active("LevelEndWin"), "shift " + shift + " with the station was not won; open windows: " + run.OpenWindows());
             run.PressButton("LevelEndWin", LevelEndWindows.ContinueButton);
             run.BackAtHq();
         }
 
         Assert.True(everSeated > 0, "no shift brought a patient of an unknown illness to the station");
+        Assert.True(samplesToTheLab >= 1, "no sample of a seated patient was carried from the station to the laboratory");
+        Assert.True(resultsAtTheStation >= 1, "no laboratory result came back to the station");
         Assert.True(diagnoses >= 1, "no patient was diagnosed at the station");
         Assert.True(healedAfterDiagnosis >= 1, "no diagnosed patient was healed");
         Assert.Empty(run.Problems().Distinct());

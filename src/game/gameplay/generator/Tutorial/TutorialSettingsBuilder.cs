@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 
 namespace Corvanta.Larkmoor.LevelGenerator;
@@ -237,6 +238,7 @@ public class TutorialSettingsBuilder
         {
             "Illness Mods".ReportInfo(NewLabel, SetupSender);
             patient.Modifier = parameters.IllnessModifierInSpreadsheetsName ?? string.Empty;
+            DrawFromModifierGroups(patient);
             return;
         }
 
@@ -263,6 +265,58 @@ public class TutorialSettingsBuilder
 
         ClearPredefinedOrders(patient);
         AddPredefinedOrder(patient, [order.ID]);
+    }
+
+    /// <summary>
+    /// The introduced patient now has the illness modifier, so an order it was given is drawn as the location's own
+    /// patients of that modifier draw it: from their tagged order group that lists it (or, with none of them left at
+    /// this level, from a group tagged for the place such patients go to). Taken as a bare order it would
+    /// lose the group's tag, and the patient would skip the station that tag sends it to (a laboratory sample of an
+    /// unknown illness goes by the diagnostics station).
+    /// </summary>
+    private void DrawFromModifierGroups(LevelBlockData.PatientArrival patient)
+    {
+        if (patient.orders is not { Count: > 0 } slots || patient.Modifier.Length == 0)
+        {
+            return;
+        }
+
+        var tagged = Data.levelBlocks.SelectMany(static b => b.Patients)
+            .Where(p => !ReferenceEquals(p, patient) && string.Equals(p.Modifier, patient.Modifier, StringComparison.Ordinal))
+            .SelectMany(static p => p.orders ?? [])
+            .SelectMany(static mask => mask.Split(',').Select(static name => name.Trim()))
+            .Distinct(StringComparer.Ordinal)
+            .Select(name => Data.orders.FirstOrDefault(g => string.Equals(g.ID, name, StringComparison.Ordinal)))
+            .OfType<PatientOrderInfo>()
+            .Where(static g => LevelBuilder.IsThereModifier<Order.Tags>(g.modifier))
+            .ToList();
+        if (tagged.Count == 0 && Enum.TryParse<Illness.Tags>(patient.Modifier, ignoreCase: false, out var illnessTag))
+        {
+            // The level's difficulty may have cut every block of such patients: their place's tag still names the group.
+            var places = SanFranciscoContentCheck.TaggedPlaces.Where(p => p.Illness == illnessTag).Select(static p => p.Place).ToHashSet();
+            tagged = Data.orders.Where(g => LevelBuilder.GetOrderEnums<Order.Tags>(g.modifier).Any(places.Contains)).ToList();
+        }
+
+        var predefined = 0;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (!string.Equals(slots[i], PREDEFINED_ORDER, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var ids = resultSettings.predefinedOrders[predefined];
+            var group = ids.Length == 1 ? tagged.Find(g => g.ids.Contains(ids[0], StringComparer.Ordinal)) : null;
+            if (group is null)
+            {
+                predefined++;
+                continue;
+            }
+
+            ("Introducing '" + ids[0] + "' from the " + patient.Modifier + " patients' group '" + group.ID + "'").ReportInfo(NewLabel, SetupSender);
+            slots[i] = group.ID;
+            resultSettings.predefinedOrders.RemoveAt(predefined);
+        }
     }
 
     private bool ProcessForcedOrder(Command command)

@@ -16,7 +16,8 @@ public sealed class TutorialSettingsBuilderTests : IDisposable
 
     /// <summary>
     /// A "Tutorial" block whose patient has illness "1", the modifier word and weather; orders one (needs c1), three
-    /// (c1, c2, c3), a doctor order (c1) and a lab order that needs the unavailable c4; illnesses x (cx) and y (cy).
+    /// (c1, c2, c3), a doctor order (c1) and a lab order that needs the unavailable c4; illnesses x (cx) and y (cy);
+    /// the modifier's own patients draw three from a plain group or from one tagged Diagnostics.
     /// </summary>
     private static LocationGeneratorData Data() => new()
     {
@@ -25,7 +26,9 @@ public sealed class TutorialSettingsBuilderTests : IDisposable
         [
             new() { ID = "warmup", BlockLength = 30, Patients = [new() { IllnessValue = "1", orders = ["items"] }] },
             new() { ID = "Tutorial", BlockLength = 20, TimeToActivateWeather = 5, Patients = [new() { IllnessValue = "1", Modifier = "Unknown", orders = ["tutorial"] }] },
+            new() { ID = "unknown", BlockLength = 30, Patients = [new() { IllnessValue = "1", Modifier = "Unknown", orders = ["plain, checked"] }] },
         ],
+        orders = [new() { ID = "plain", subType = "Single", ids = ["three"] }, new() { ID = "checked", subType = "Single", modifier = "Diagnostics", ids = ["three"] }],
         orderIDs = [Order("one", "Items", "c1"), Order("three", "Items", "c1", "c2", "c3"), Order("doc", "Doctor", "c1"), Order("locked", "Lab", "c1", "c4")],
         illnessRequirements = [new() { ID = "x", RequiredConfigID = "cx" }, new() { ID = "y", RequiredConfigID = "CY" }],
         strParams = new()
@@ -67,6 +70,7 @@ public sealed class TutorialSettingsBuilderTests : IDisposable
         { "no illness, no order", [Command(Kind.NewConfigs, "c9")], "any |  | any | " },
         { "two illnesses at once", [Command(Kind.NewConfigs, "cx", "cy")], "1 |  | any | " },
         { "modifier wins over second zone", [Command(Kind.NewConfigs, "m", "z")], "any | Unknown | any | " },
+        { "the modifier's patient draws its new order from their tagged group", [Command(Kind.NewConfigs, "m", "c1")], "any | Unknown | checked | " },
         { "a related config brings the modifier", [Command(Kind.NewConfigs, "m3")], "any | Unknown | any | " },
         { "second zone with its own order", [Command(Kind.NewConfigs, "z")], "any | Second | tutorial | one" },
         { "forced order replaces the chosen one", [Command(Kind.NewConfigs, "c1"), Command(Kind.ForcedOrder, "one", "doc")], "any |  | tutorial | one,doc" },
@@ -141,7 +145,7 @@ public sealed class TutorialSettingsBuilderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("sf_lab", "stomach | Unknown | tutorial | lab")]
+    [InlineData("sf_lab", "stomach | Unknown | unknown_lab | ")]
     [InlineData("sf_doc_a", "any |  | tutorial | heart")]
     public void The_first_location_introduces_its_lab_and_its_first_doctor(string config, string expected)
     {
