@@ -148,15 +148,15 @@ LAKE, LAKE_LIP, LAKE_SHINE = "#3DA5F4", "#1A72C2", "#9ED3FF"
 def far_tower(x, base):
     """A needle tower on the far shore, pale with distance: a shaft, its pod and the mast."""
     haze = dict(stroke="#8FA3B8", sw=2)
-    return [P("M%d %d L%d %d L%d %d L%d %d Z" % (x - 14, base, x - 4, base - 150, x + 4, base - 150, x + 14, base), "#DDE8F0", **haze),
-            E(x, base - 150, 18, 8, "#DDE8F0", **haze), R(x - 10, base - 166, 20, 14, "#DDE8F0", rx=6, **haze), R(x - 2, base - 230, 4, 66, "#DDE8F0", **haze)]
+    return [P("M%d %d L%d %d L%d %d L%d %d Z" % (x - 10, base, x - 3, base - 66, x + 3, base - 66, x + 10, base), "#DDE8F0", **haze),
+            E(x, base - 66, 13, 5, "#DDE8F0", **haze), R(x - 7, base - 76, 14, 9, "#DDE8F0", rx=4, **haze), R(x - 1.5, base - 104, 3, 28, "#DDE8F0", **haze)]
 
 def ground():
     """1920 x 1080, drawn at twice its size: the lake behind with the far shore's towers, the boardwalk, the street and the plaza."""
     out = [R(0, 0, 1920, 1080, "#8ED36B")]
-    out += [R(0, 0, 1920, 240, LAKE), R(0, 234, 1920, 8, LAKE_LIP)]
+    out += [R(0, 0, 1920, 240, LAKE), R(0, 234, 1920, 8, LAKE_LIP), R(0, 0, 1920, 108, "#BFE6FF")]
     for x, w, h in ((60, 70, 60), (150, 50, 90), (220, 90, 50), (340, 60, 110), (420, 80, 70), (1240, 60, 80), (1320, 90, 120), (1430, 50, 70), (1500, 100, 90), (1620, 70, 60)):
-        out.append(R(x, 110 - h, w, h, "#B8C7D6", stroke="#8FA3B8", sw=2))
+        out.append(R(x, 110 - h * 0.4, w, h * 0.4, "#B8C7D6", stroke="#8FA3B8", sw=2))
     out += far_tower(1180, 110) + [R(0, 106, 1920, 8, LAKE_LIP, op=0.5)]
     out += GL([R(x, y, w, 5, LAKE_SHINE, rx=2) for x, y, w in ((100, 150, 90), (520, 190, 120), (900, 140, 80), (1300, 200, 110), (1650, 160, 100))], op=0.8)
     # The sand and the boardwalk along the water.
