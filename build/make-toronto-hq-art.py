@@ -223,18 +223,10 @@ def map_art():
             "maple_red": maple("#F25555", "#B82B2B"), "maple_orange": maple("#FFA52E", "#D0680A"), "lamp_post": lamp()}
 
 def main():
-    rooms = all_rooms()
-    hq.write("hq_toronto_rooms", rooms, hq.descriptor("hq_toronto_rooms", 1, [(n, ("0.0", "0.0")) for n in sorted(rooms) if not n.endswith("_todo") and "_btn_" not in n]))
-    oslo.DECOR.clear()
-    oslo.DECOR.update(DECOR)
-    decor = oslo.all_decor()
-    hq.write("hq_toronto_decor", decor, hq.descriptor("hq_toronto_decor", 1.5, [(n, ("0.5", "0.05")) for n in sorted(decor) if "_btn_" not in n]))
-    art = map_art()
     anchors = {n: ("0.0", "0.0") for n in ("bay_empty_a", "bay_empty_b", "depot_bay_empty", "roof_bay_empty")}
     anchors.update({n: ("0.5", "0.03") for n in ("row_house_red", "row_house_blue", "row_house_green", "maple_red", "maple_orange", "lamp_post")})
     anchors.update({"hospital_shell": ("0.5", "0.0"), "decor_plot": ("0.5", "0.3")})
-    hq.write("hq_toronto", art, hq.descriptor("hq_toronto", 1, [(n, anchors[n]) for n in sorted(anchors)]))
-    print(len(rooms), len(decor), len(art))
+    london.write_collections("toronto", all_rooms(), DECOR, map_art(), anchors)
 
 if __name__ == "__main__":
     main()
