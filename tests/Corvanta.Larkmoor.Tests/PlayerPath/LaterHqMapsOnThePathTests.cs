@@ -21,6 +21,7 @@ public sealed class LaterHqMapsOnThePathTests : IDisposable
     [Theory]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
+    [InlineData("Vienna")]
     public void A_returning_player_buys_the_professors_first_task_on_the_locations_own_map_and_the_server_builds_it(string location)
     {
         var data = _folder.Combine("data");
