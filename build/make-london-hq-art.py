@@ -73,14 +73,21 @@ ROOMS = {
     "laundry_mews": "cleaning_room", "nurses_terrace": "staff_lounge", "record_office": "records_office", "apothecary": "pharmacy_corner",
 }
 
-def all_rooms():
+def city_rooms(rooms, shell, skins, garage, roof):
+    """A city's room furniture: its eight rooms in the first city's shapes on its own walls (shell() draws them), the garage
+    bay's own room (name, empty look, drawing) and the roof bay's boiler on its own wall (name, empty look, its two skins)."""
     files = {}
-    for name, shape in ROOMS.items():
+    for name, shape in rooms.items():
         room = hq.ROOMS[shape]
-        files.update(oslo.rename(hq.room_files(shape, 320, 260, 242, papered_shell(), room["draw"], THREE, room["sheets"], room["crop"], 250 if shape != "staff_lounge" else 160), shape, name))
-    files.update(hq.room_files("dispensary", 316, 202, 192, dispensary_base(), dispensary, THREE, [(20, 296, 100)], (20, 16, 280, 176), 250))
-    files.update(hq.room_files("boiler_house", 460, 210, 202, boiler_base(), boiler_house, ["brick", "tube"], [(100, 380, 70)], (100, 56, 280, 150), 30))
+        files.update(oslo.rename(hq.room_files(shape, 320, 260, 242, shell(), room["draw"], skins, room["sheets"], room["crop"], 250 if shape != "staff_lounge" else 160), shape, name))
+    name, base, draw = garage
+    files.update(hq.room_files(name, 316, 202, 192, base, draw, skins, [(20, 296, 100)], (20, 16, 280, 176), 250))
+    name, base, two = roof
+    files.update(oslo.rename(hq.room_files("boiler_house", 460, 210, 202, base, boiler_house, two, [(100, 380, 70)], (100, 56, 280, 150), 30), "boiler_house", name))
     return files
+
+def all_rooms():
+    return city_rooms(ROOMS, papered_shell, THREE, ("dispensary", dispensary_base(), dispensary), ("boiler_house", boiler_base(), ["brick", "tube"]))
 
 # ---------------------------------------------------------------- decor
 

@@ -64,13 +64,7 @@ ROOMS = {
 }
 
 def all_rooms():
-    files = {}
-    for name, shape in ROOMS.items():
-        room = hq.ROOMS[shape]
-        files.update(oslo.rename(hq.room_files(shape, 320, 260, 242, plaster_shell(), room["draw"], THREE, room["sheets"], room["crop"], 250 if shape != "staff_lounge" else 160), shape, name))
-    files.update(hq.room_files("caravan_yard", 316, 202, 192, yard_base(), caravan_yard, THREE, [(20, 296, 100)], (20, 16, 280, 176), 250))
-    files.update(oslo.rename(hq.room_files("boiler_house", 460, 210, 202, tower_base(), london.boiler_house, ["ochre", "zellige"], [(100, 380, 70)], (100, 56, 280, 150), 30), "boiler_house", "cooling_tower"))
-    return files
+    return london.city_rooms(ROOMS, plaster_shell, THREE, ("caravan_yard", yard_base(), caravan_yard), ("cooling_tower", tower_base(), ["ochre", "zellige"]))
 
 # ---------------------------------------------------------------- decor
 

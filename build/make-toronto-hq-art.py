@@ -65,13 +65,7 @@ ROOMS = {
 }
 
 def all_rooms():
-    files = {}
-    for name, shape in ROOMS.items():
-        room = hq.ROOMS[shape]
-        files.update(oslo.rename(hq.room_files(shape, 320, 260, 242, brick_shell(), room["draw"], THREE, room["sheets"], room["crop"], 250 if shape != "staff_lounge" else 160), shape, name))
-    files.update(hq.room_files("streetcar_depot", 316, 202, 192, depot_base(), streetcar_depot, THREE, [(20, 296, 100)], (20, 16, 280, 176), 250))
-    files.update(oslo.rename(hq.room_files("boiler_house", 460, 210, 202, furnace_base(), london.boiler_house, ["redbrick", "lakeglass"], [(100, 380, 70)], (100, 56, 280, 150), 30), "boiler_house", "furnace_room"))
-    return files
+    return london.city_rooms(ROOMS, brick_shell, THREE, ("streetcar_depot", depot_base(), streetcar_depot), ("furnace_room", furnace_base(), ["redbrick", "lakeglass"]))
 
 # ---------------------------------------------------------------- decor
 

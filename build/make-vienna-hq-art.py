@@ -61,13 +61,7 @@ ROOMS = {
 }
 
 def all_rooms():
-    files = {}
-    for name, shape in ROOMS.items():
-        room = hq.ROOMS[shape]
-        files.update(oslo.rename(hq.room_files(shape, 320, 260, 242, panelled_shell(), room["draw"], THREE, room["sheets"], room["crop"], 250 if shape != "staff_lounge" else 160), shape, name))
-    files.update(hq.room_files("carriage_house", 316, 202, 192, carriage_base(), carriage_house, THREE, [(20, 296, 100)], (20, 16, 280, 176), 250))
-    files.update(oslo.rename(hq.room_files("boiler_house", 460, 210, 202, cellar_base(), london.boiler_house, ["baroque", "velvet"], [(100, 380, 70)], (100, 56, 280, 150), 30), "boiler_house", "boiler_cellar"))
-    return files
+    return london.city_rooms(ROOMS, panelled_shell, THREE, ("carriage_house", carriage_base(), carriage_house), ("boiler_cellar", cellar_base(), ["baroque", "velvet"]))
 
 # ---------------------------------------------------------------- decor
 
