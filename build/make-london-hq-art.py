@@ -73,14 +73,21 @@ ROOMS = {
     "laundry_mews": "cleaning_room", "nurses_terrace": "staff_lounge", "record_office": "records_office", "apothecary": "pharmacy_corner",
 }
 
-def all_rooms():
+def city_rooms(rooms, shell, skins, garage, roof):
+    """A city's room furniture: its eight rooms in the first city's shapes on its own walls (shell() draws them), the garage
+    bay's own room (name, empty look, drawing) and the roof bay's boiler on its own wall (name, empty look, its two skins)."""
     files = {}
-    for name, shape in ROOMS.items():
+    for name, shape in rooms.items():
         room = hq.ROOMS[shape]
-        files.update(oslo.rename(hq.room_files(shape, 320, 260, 242, papered_shell(), room["draw"], THREE, room["sheets"], room["crop"], 250 if shape != "staff_lounge" else 160), shape, name))
-    files.update(hq.room_files("dispensary", 316, 202, 192, dispensary_base(), dispensary, THREE, [(20, 296, 100)], (20, 16, 280, 176), 250))
-    files.update(hq.room_files("boiler_house", 460, 210, 202, boiler_base(), boiler_house, ["brick", "tube"], [(100, 380, 70)], (100, 56, 280, 150), 30))
+        files.update(oslo.rename(hq.room_files(shape, 320, 260, 242, shell(), room["draw"], skins, room["sheets"], room["crop"], 250 if shape != "staff_lounge" else 160), shape, name))
+    name, base, draw = garage
+    files.update(hq.room_files(name, 316, 202, 192, base, draw, skins, [(20, 296, 100)], (20, 16, 280, 176), 250))
+    name, base, two = roof
+    files.update(oslo.rename(hq.room_files("boiler_house", 460, 210, 202, base, boiler_house, two, [(100, 380, 70)], (100, 56, 280, 150), 30), "boiler_house", name))
     return files
+
+def all_rooms():
+    return city_rooms(ROOMS, papered_shell, THREE, ("dispensary", dispensary_base(), dispensary), ("boiler_house", boiler_base(), ["brick", "tube"]))
 
 # ---------------------------------------------------------------- decor
 
@@ -248,19 +255,21 @@ def map_art():
             "clock_tower": clock_tower(), "terrace_red": terrace("#F25555"), "terrace_blue": terrace("#3D5A80"), "terrace_green": terrace("#5BCB3A"),
             "plane_tree": plane_tree(), "lamp_post": lamp()}
 
-def main():
-    rooms = all_rooms()
-    hq.write("hq_london_rooms", rooms, hq.descriptor("hq_london_rooms", 1, [(n, ("0.0", "0.0")) for n in sorted(rooms) if not n.endswith("_todo") and "_btn_" not in n]))
+def write_collections(city, rooms, decor_table, art, anchors):
+    """Writes a city's three collections: hq_<city>_rooms, hq_<city>_decor (drawn from its table) and hq_<city>."""
+    hq.write("hq_%s_rooms" % city, rooms, hq.descriptor("hq_%s_rooms" % city, 1, [(n, ("0.0", "0.0")) for n in sorted(rooms) if not n.endswith("_todo") and "_btn_" not in n]))
     oslo.DECOR.clear()
-    oslo.DECOR.update(DECOR)
+    oslo.DECOR.update(decor_table)
     decor = oslo.all_decor()
-    hq.write("hq_london_decor", decor, hq.descriptor("hq_london_decor", 1.5, [(n, ("0.5", "0.05")) for n in sorted(decor) if "_btn_" not in n]))
-    art = map_art()
+    hq.write("hq_%s_decor" % city, decor, hq.descriptor("hq_%s_decor" % city, 1.5, [(n, ("0.5", "0.05")) for n in sorted(decor) if "_btn_" not in n]))
+    hq.write("hq_" + city, art, hq.descriptor("hq_" + city, 1, [(n, anchors[n]) for n in sorted(anchors)]))
+    print(len(rooms), len(decor), len(art))
+
+def main():
     anchors = {"hospital_shell": ("0.5", "0.0"), "bay_empty_a": ("0.0", "0.0"), "bay_empty_b": ("0.0", "0.0"), "dispensary_bay_empty": ("0.0", "0.0"),
                "roof_bay_empty": ("0.0", "0.0"), "decor_plot": ("0.5", "0.3"), "clock_tower": ("0.5", "0.01"), "terrace_red": ("0.5", "0.03"),
                "terrace_blue": ("0.5", "0.03"), "terrace_green": ("0.5", "0.03"), "plane_tree": ("0.5", "0.03"), "lamp_post": ("0.5", "0.03")}
-    hq.write("hq_london", art, hq.descriptor("hq_london", 1, [(n, anchors[n]) for n in sorted(anchors)]))
-    print(len(rooms), len(decor), len(art))
+    write_collections("london", all_rooms(), DECOR, map_art(), anchors)
 
 if __name__ == "__main__":
     main()

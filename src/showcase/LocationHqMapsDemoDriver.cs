@@ -8,7 +8,7 @@ using Corvanta.UI;
 namespace Corvanta.Larkmoor.Showcase;
 
 /// <summary>
-/// Taps the start-game picture away, opens every laid-out location in the player's record in memory, adds their maps to
+/// Taps the start-game picture away, opens every laid-out location of the shown island in the player's record in memory, adds their maps to
 /// the shown island and sends the view to each one's finished hospital in turn (N for the next).
 /// </summary>
 public sealed class LocationHqMapsDemoDriver : Behaviour, IUpdatable
@@ -48,7 +48,8 @@ public sealed class LocationHqMapsDemoDriver : Behaviour, IUpdatable
     private IEnumerator Open(HQWindowLoader loader)
     {
         var user = ServiceLocator.GetService<IUserDataSource>()?.UserData;
-        _laidOut = HqMapContent.LaidOut();
+        // Only this island's maps: every island lays its pictures out from the same middle.
+        _laidOut = [.. HqMapContent.LaidOut().Where(id => HQWindowLoader.GetIslandIndexByLocationName(id) == loader.CurrentIsland)];
         foreach (var id in _laidOut)
         {
             if (user?.GetLocationSaveData(id) is { } record)

@@ -49,8 +49,9 @@ public static class HqMapContent
         new("Tokyo", new Vector2(0, 70)),
         new("Sydney", new Vector2(1080, -130), Ferry: new FerryLayout(_eastHarbour, 2, 600f)),
         new("Toronto", new Vector2(-1080, -130), new CoastLayout("hq_coast_green", "coast_green", "tree_pine", _coastTrees), new FerryLayout(_westHarbour, 1, -600f)),
-        new("Marrakesh", new Vector2(0, 70)),
-        new("Vienna", new Vector2(1080, -130)),
+        // Toronto's own map fills its island's picture: the plots still to come stand on its lawns beside the hospital.
+        new("Marrakesh", new Vector2(-1420, 60)),
+        new("Vienna", new Vector2(1420, 60)),
     ];
 
     /// <summary>Every location with a map object, in the game's order: the play button's level picker steps through them.</summary>

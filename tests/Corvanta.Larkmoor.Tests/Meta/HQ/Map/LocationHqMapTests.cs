@@ -13,6 +13,9 @@ public sealed class LocationHqMapTests
     [Theory]
     [InlineData("Oslo")]
     [InlineData("London")]
+    [InlineData("Toronto")]
+    [InlineData("Marrakesh")]
+    [InlineData("Vienna")]
     public void The_map_places_every_object_of_its_config_with_the_skins_the_server_sells_and_the_professor_and_doctor_beside_them(string location)
     {
         using var w = new HqMapWorld(withGameContent: true);
