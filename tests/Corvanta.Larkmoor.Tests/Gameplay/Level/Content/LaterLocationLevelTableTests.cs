@@ -29,13 +29,13 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     /// The days of the table the expert does not win yet on the location's own floor: walk-in and children's patients,
     /// and targets out of reach of the longer walks (London's doctor patients at the end of the queue of its opening
     /// days are not reached before the shift ends; its late days' score targets are about twice what the expert earns
-    /// at the first bought levels). Oslo's 8 and 40 are won, but their one doctor's or ultrasound patient comes last and
-    /// still waits for a bed of the three when the time is up.
+    /// at the first bought levels). Oslo's 8, 22 and 40 are won, but their one doctor's, sauna or ultrasound patient comes
+    /// last and still waits for a bed of the three when the time is up.
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
         .. ((int[])[7, 15, 45, 50, 60]).Select(static d => ("London", d)),
-        .. ((int[])[8, 40]).Select(static d => ("Oslo", d)),
+        .. ((int[])[8, 22, 40]).Select(static d => ("Oslo", d)),
         .. ((int[])[10, 15, 16, 17, 20, 22, 23, 25, 27, 28, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Toronto", d)),
         .. ((int[])[8, 10, 13, 14, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Marrakesh", d)),
         .. ((int[])[7, 14, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Vienna", d)),
