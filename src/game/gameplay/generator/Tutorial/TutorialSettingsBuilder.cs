@@ -1,6 +1,5 @@
 using System.Globalization;
 using Corvanta.Larkmoor.Gameplay;
-using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.LevelGenerator.Data;
 
 namespace Corvanta.Larkmoor.LevelGenerator;
@@ -293,7 +292,7 @@ public class TutorialSettingsBuilder
         if (tagged.Count == 0 && Enum.TryParse<Illness.Tags>(patient.Modifier, ignoreCase: false, out var illnessTag))
         {
             // The level's difficulty may have cut every block of such patients: their place's tag still names the group.
-            var places = SanFranciscoContentCheck.TaggedPlaces.Where(p => p.Illness == illnessTag).Select(static p => p.Place).ToHashSet();
+            var places = Illness.TaggedPlaces.Where(p => p.Illness == illnessTag).Select(static p => p.Place).ToHashSet();
             tagged = Data.orders.Where(g => LevelBuilder.GetOrderEnums<Order.Tags>(g.modifier).Any(places.Contains)).ToList();
         }
 

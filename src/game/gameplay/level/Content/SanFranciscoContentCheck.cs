@@ -29,22 +29,9 @@ public static class SanFranciscoContentCheck
         /// <summary>The queues patients may come by (the waiting room's is the empty id); none: any.</summary>
         public IReadOnlyCollection<string>? Queues { get; }
 
-        /// <summary>The places for tagged patients the clinic has (see <see cref="TaggedPlaces"/>); none: any.</summary>
+        /// <summary>The places for tagged patients the clinic has (see <see cref="Illness.TaggedPlaces"/>); none: any.</summary>
         public IReadOnlyCollection<Order.Tags>? Places { get; }
     }
-
-    /// <summary>
-    /// The places that take a tagged patient before or instead of a bed, each with the illness tag that sends the patient
-    /// there: a patient of such an illness, or with an order of such a tag, is lost in a clinic without the place.
-    /// </summary>
-    public static readonly (Order.Tags Place, Illness.Tags Illness)[] TaggedPlaces =
-    [
-        (Order.Tags.Diagnostics, Illness.Tags.Unknown),
-        (Order.Tags.Disinfection, Illness.Tags.Contagious),
-        (Order.Tags.Consultation, Illness.Tags.Consultation),
-        (Order.Tags.Pediatrician, Illness.Tags.Pediatrician),
-        (Order.Tags.BloodDonation, Illness.Tags.BloodDonation),
-    ];
 
     /// <summary>
     /// The tagged places a clinic of <paramref name="ids"/> has with <paramref name="configIds"/>: the diagnostics
@@ -219,7 +206,7 @@ public static class SanFranciscoContentCheck
     private static void AddPlaceFaults(List<string> faults, string who, PatientConfig patient, IReadOnlyCollection<Order.Tags> places)
     {
         var orders = patient.orders ?? [];
-        foreach (var (place, illnessTag) in TaggedPlaces)
+        foreach (var (place, illnessTag) in Illness.TaggedPlaces)
         {
             if (places.Contains(place))
             {

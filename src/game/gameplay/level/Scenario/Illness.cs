@@ -27,6 +27,19 @@ public class Illness
         Hydrotherapy = 8,
     }
 
+    /// <summary>
+    /// The places that take a tagged patient before or instead of a bed, each with the illness tag that sends the patient
+    /// there: a patient of such an illness, or with an order of such a tag, is lost in a clinic without the place.
+    /// </summary>
+    public static readonly (Order.Tags Place, Tags Illness)[] TaggedPlaces =
+    [
+        (Order.Tags.Diagnostics, Tags.Unknown),
+        (Order.Tags.Disinfection, Tags.Contagious),
+        (Order.Tags.Consultation, Tags.Consultation),
+        (Order.Tags.Pediatrician, Tags.Pediatrician),
+        (Order.Tags.BloodDonation, Tags.BloodDonation),
+    ];
+
     [XmlAttribute]
     public string? id;
 
