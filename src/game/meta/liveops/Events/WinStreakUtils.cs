@@ -95,7 +95,8 @@ public static class WinStreakUtils
 
     /// <summary>
     /// Whether the level counts for a streak: a location mode (regular, endless, endurance) while the live op's
-    /// record is not Inactive. The in-level watcher answers when the level has one; otherwise this does.
+    /// record is not Inactive: the rule the level scene's <see cref="WinStreakGameplayWatcher"/> applies once per
+    /// scene.
     /// </summary>
     public static bool IsStreakLevel(string liveOpId, LevelData? level) =>
         level?.selectedLevel is { } selected

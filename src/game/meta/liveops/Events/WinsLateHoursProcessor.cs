@@ -30,6 +30,9 @@ public class WinsLateHoursProcessor : WinStreakProcessor<WinsLateHoursData>
     public override void CheckReachedGoals(LevelData levelData)
     {
         ArgumentNullException.ThrowIfNull(levelData);
+
+        // Each level's check starts from nothing, so a level without a goal never reports the last one's patience.
+        actualAdditionalPatience = 0f;
         if (!WinStreakUtils.IsStreakLevel(LiveopIds.WINS_LATE_OPENING, levelData))
         {
             return;

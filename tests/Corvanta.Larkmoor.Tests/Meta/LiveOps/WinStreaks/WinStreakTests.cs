@@ -42,6 +42,18 @@ public sealed class WinStreakTests : IDisposable
         Assert.Equal(patience ?? 0f, processor.actualAdditionalPatience);
     }
 
+    [Fact]
+    public void A_level_without_a_goal_does_not_keep_the_last_levels_patience()
+    {
+        var processor = LateOpening(EventState.Active);
+        processor.UpdateMetaData(JsonConvertData<WinsLateHoursData>(Goals));
+        processor.CheckReachedGoals(Level(6));
+
+        processor.CheckReachedGoals(Level(0));
+
+        Assert.Equal(0f, processor.actualAdditionalPatience);
+    }
+
     [Theory]
     [InlineData(EventState.Inactive, GameplayMode.Regular, true)]
     [InlineData(EventState.Active, GameplayMode.TowerOfFortune, true)]

@@ -25,7 +25,15 @@ public abstract class NurseVisitedMechanic : Mechanic
         _nurseSpot.OnInteract += _onInteract;
     }
 
-    public override void InitializeMachine() => CreateStates<States>();
+    /// <remarks>
+    /// The visits are answered through the spot's event, so the work state does nothing itself: it is there so a
+    /// running step has a current state rather than an empty slot.
+    /// </remarks>
+    public override void InitializeMachine()
+    {
+        CreateStates<States>();
+        InitializeState((int)States.Work, null, null, null);
+    }
 
     /// <summary>The nurse has just done her part at the device.</summary>
     protected abstract void NurseVisited();

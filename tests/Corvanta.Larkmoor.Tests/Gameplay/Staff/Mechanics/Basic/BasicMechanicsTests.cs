@@ -107,6 +107,7 @@ public sealed class BasicMechanicsTests : IDisposable
         Assert.Equal(1, lid.Plays);
         Assert.IsType<Trash>(bin.CurrentMechanic);
         Assert.True(bin.CurrentMechanic!.IsRunning());
+        Assert.NotNull(bin.CurrentMechanic.CurrentState);
         Assert.Equal(pooled, _clinic.PoolSize("A"));
     }
 
