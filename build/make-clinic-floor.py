@@ -98,7 +98,7 @@ LOOKS = {
         "prefix": "db", "floor": (DUNE_LIGHT, DUNE, DUNE_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (TURQUOISE_SHINE, DUNE_LIGHT, TURQUOISE_LIP),
         "wall": (DUNE_LIGHT, TURQUOISE, "mosaic"), "trim": (TURQUOISE, TURQUOISE_LIP), "counter": (TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE), "frame": DUNE_DARK,
         "door": (TURQUOISE_LIP, TURQUOISE, DUNE_LIGHT, GOLD), "mat": (DUNE_DARK, DUNE, DUNE_LIGHT), "marks": (TURQUOISE, TURQUOISE_LIP),
-        "right_windows": [(8, 24, 24), (5, 20, 20), (2, 24, 24)], "signs": ("EYE_EXAM", "COOLING_BATH"),
+        "right_windows": [(8, 20, 20), (6, 24, 24)], "signs": ("EYE_EXAM", "COOLING_BATH"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]

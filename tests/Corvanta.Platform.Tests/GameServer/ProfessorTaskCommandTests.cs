@@ -116,6 +116,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
             {
                 "Oslo" => "decor_pines",
                 "London" => "decor_phone_box",
+                "Dubai" => "decor_date_palms",
                 "Toronto" => "decor_maples",
                 "Marrakesh" => "decor_palms",
                 "Vienna" => "decor_topiary",
@@ -168,6 +169,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
     /// <summary>A later city and the one before it, the city's first supply, a supply its HQ opens later, and its first HQ object.</summary>
     public static TheoryData<string, string, string, string, string> Openings => new()
     {
+        { "London", "Dubai", "db_eye_drops", "db_sun_cream", "marina_hall" },
         { "Sydney", "Toronto", "to_pill", "to_ointment", "lakeshore_hall" },
         { "Toronto", "Marrakesh", "mk_pills", "mk_ointment", "riad_hall" },
         { "Marrakesh", "Vienna", "vi_pill", "vi_salve", "ring_hall" },
@@ -199,6 +201,28 @@ public sealed class ProfessorTaskCommandTests : IDisposable
         var objects = ((JObject)opened["hqObjects"]!).Properties().Select(p => p.Name).ToList();
         Assert.Contains(hqObject, objects);
         Assert.All(rules.Location(city)!.TaskLists.SelectMany(l => l.TaskIds), id => Assert.Contains(id, objects));
+    }
+
+    [Fact]
+    public void Dubais_last_task_passes_it_opens_tokyo_and_starts_building_sydney()
+    {
+        var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", ServerRulesFile.FileName));
+        var dubai = rules.Location("Dubai")!;
+        var last = dubai.TaskLists[^1];
+        Assert.Equal([LocationProgression.UnlockTaskId], last.TaskIds);
+        using var server = ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
+        {
+            validated["stars"] = last.Price;
+            validated[ProfessorTaskCommands.IndexKey] = dubai.TaskLists.Count - 1;
+            validated["locations"]!["Dubai"] = LocationOpener.Open(dubai, 0);
+        }, rules);
+
+        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body("Dubai", LocationProgression.UnlockTaskId, last.Price));
+
+        Assert.True(result.IsSuccess, result.ToString());
+        Assert.Equal(
+            (LocationOpener.Passed, LocationOpener.Opened, LocationOpener.Building),
+            ((int)server.State.SelectToken("locations.Dubai.state")!, (int)server.State.SelectToken("locations.Tokyo.state")!, (int)server.State.SelectToken("locations.Sydney.state")!));
     }
 
     private static string Body(string location, string task, int stars) =>

@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.Tests.App.Dlc;
 public sealed class GenDataProviderTests : IDisposable
 {
     // The locations of the packaged set, in its order.
-    private static readonly string[] _packaged = ["SanFrancisco", "Oslo", "London", "Toronto", "Marrakesh", "Vienna"];
+    private static readonly string[] _packaged = ["SanFrancisco", "Oslo", "London", "Dubai", "Toronto", "Marrakesh", "Vienna"];
 
     private readonly TempFolder _folder = new();
     private readonly EngineRuntime _runtime;
@@ -98,13 +98,13 @@ public sealed class GenDataProviderTests : IDisposable
         Assert.Same(first.CheatConfigPreset, provider.GetConfigPreset("Oslo"));
         Assert.False(provider.RequiresReload("Oslo", "2"));
         Assert.True(provider.RequiresReload("Oslo", "3"));
-        Assert.True(provider.RequiresReload("Dubai", "2"));
+        Assert.True(provider.RequiresReload("Atlantis", "2"));
 
-        var missing = Assert.Throws<KeyNotFoundException>(() => provider.GetLocationDataCopy("Dubai"));
-        Assert.Equal("No generator data for location Dubai", missing.Message);
-        Assert.Null(provider.GetConfigPreset("Dubai"));
+        var missing = Assert.Throws<KeyNotFoundException>(() => provider.GetLocationDataCopy("Atlantis"));
+        Assert.Equal("No generator data for location Atlantis", missing.Message);
+        Assert.Null(provider.GetConfigPreset("Atlantis"));
         Assert.Null(provider.GetConfigPreset("oslo"));
-        Assert.Contains(_reports.Reports, r => r.Message.Contains("Can't find GenData for location 'Dubai'", StringComparison.Ordinal));
+        Assert.Contains(_reports.Reports, r => r.Message.Contains("Can't find GenData for location 'Atlantis'", StringComparison.Ordinal));
         Assert.Contains(_reports.Reports, r => r.Message.Contains("Can't find Config Preset for location 'oslo'. Please, try updating GenData", StringComparison.Ordinal));
     }
 

@@ -46,8 +46,9 @@ public static class HqMapContent
     public static readonly Layout[] Placeholders =
     [
         new("Dubai", new Vector2(-1080, -130), new CoastLayout("hq_coast_sand", "coast_sand", "palm", _coastTrees), new FerryLayout(_westHarbour, 0, -600f)),
-        new("Tokyo", new Vector2(0, 70)),
-        new("Sydney", new Vector2(1080, -130), Ferry: new FerryLayout(_eastHarbour, 2, 600f)),
+        // Dubai's own map fills its island's picture: the plots still to come stand on its lawns beside the hospital.
+        new("Tokyo", new Vector2(-1420, 60)),
+        new("Sydney", new Vector2(1420, 60), Ferry: new FerryLayout(_eastHarbour, 2, 600f)),
         new("Toronto", new Vector2(-1080, -130), new CoastLayout("hq_coast_green", "coast_green", "tree_pine", _coastTrees), new FerryLayout(_westHarbour, 1, -600f)),
         // Toronto's own map fills its island's picture: the plots still to come stand on its lawns beside the hospital.
         new("Marrakesh", new Vector2(-1420, 60)),

@@ -17,7 +17,7 @@ public sealed class LaterClinicSceneTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    public static TheoryData<string> Locations => ["Oslo", "London", "Toronto", "Marrakesh", "Vienna"];
+    public static TheoryData<string> Locations => ["Oslo", "London", "Dubai", "Toronto", "Marrakesh", "Vienna"];
 
     private static LocationConfig Config(string location) =>
         LocationConfigJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", location, location + ".json")));
@@ -51,7 +51,7 @@ public sealed class LaterClinicSceneTests : IDisposable
         Assert.All(clinic.Layouts, l => Assert.NotNull(SceneArt.Load<SkeletonDataFile>(l.Skeleton)));
     }
 
-    /// <summary>The later clinics' result and visit rooms, Dubai's eye examination and cooling bath among those no floor uses yet.</summary>
+    /// <summary>The later clinics' result and visit rooms, read with their sprites and clips whichever floor stands them.</summary>
     public static TheoryData<string> RoomMachines => ["os_ultrasound", "os_sauna", "ln_ecg", "ln_massage_room", "db_eye_exam", "db_cooling_bath"];
 
     [Theory]

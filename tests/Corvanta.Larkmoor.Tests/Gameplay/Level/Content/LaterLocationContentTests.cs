@@ -26,13 +26,14 @@ public sealed class LaterLocationContentTests
             "London", "ln", ["patch", "bandage", "water", "ointment", "syringe", "blister", "green_flask", "rose_flask", "blue_flask", "syringe_green", "syringe_rose", "syringe_blue"],
             "ecg", "massage", "heart"
         },
+        { "Dubai", "db", ["eye_drops", "cooling_pack", "electrolyte", "sun_cream", "thermometer"], "eye_exam", "cooling_bath", "heatstroke" },
         { "Toronto", "to", ["pill", "bandage", "water", "ointment", "thermometer"], "ecg", "sauna", "lungs" },
         { "Marrakesh", "mk", ["pills", "syringe", "water", "ointment", "tonometer"], "xray", "massage", "eyes" },
         { "Vienna", "vi", ["pill", "bandage", "water", "salve", "tonometer"], "ultrasound", "massage", "head" },
     };
 
     /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
-    public static TheoryData<string> Drawn => ["Oslo", "London", "Toronto", "Marrakesh", "Vienna"];
+    public static TheoryData<string> Drawn => ["Oslo", "London", "Dubai", "Toronto", "Marrakesh", "Vienna"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -129,6 +130,7 @@ public sealed class LaterLocationContentTests
     [Theory]
     [InlineData("Oslo")]
     [InlineData("London")]
+    [InlineData("Dubai")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]
@@ -146,7 +148,7 @@ public sealed class LaterLocationContentTests
     public static TheoryData<string, GameplayMode> Modes()
     {
         var modes = new TheoryData<string, GameplayMode>();
-        foreach (var location in new[] { "Oslo", "London", "Toronto", "Marrakesh", "Vienna" })
+        foreach (var location in new[] { "Oslo", "London", "Dubai", "Toronto", "Marrakesh", "Vienna" })
         {
             foreach (var mode in Enum.GetValues<GameplayMode>())
             {
