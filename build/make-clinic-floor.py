@@ -54,6 +54,8 @@ PARQUET, PARQUET_DARK, PARQUET_LIGHT = "#D9A86C", "#B07E45", "#EBC894"
 SCHOENBRUNN, SCHOENBRUNN_LIGHT = "#F5C542", "#FBE3A0"
 DUNE, DUNE_DARK, DUNE_LIGHT = "#F2D29B", "#C9A063", "#FBEBCB"
 TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE = "#2EC4B6", "#138A84", "#A8F0E6"
+CONCRETE, CONCRETE_DARK, CONCRETE_LIGHT = "#D5DAE3", "#AEB6C4", "#EEF1F6"
+NIGHT, NIGHT_DARK, NIGHT_LIGHT = "#4F5D9E", "#333F78", "#B9C3F0"
 
 # Each clinic's look: its tiles (checker, treatment bay, waiting area, lines), its walls (face, stripes or bricks,
 # trim, skirting), its counter front and its window frames. The first clinic keeps the room colours of STYLE.md.
@@ -99,6 +101,12 @@ LOOKS = {
         "wall": (DUNE_LIGHT, TURQUOISE, "mosaic"), "trim": (TURQUOISE, TURQUOISE_LIP), "counter": (TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE), "frame": DUNE_DARK,
         "door": (TURQUOISE_LIP, TURQUOISE, DUNE_LIGHT, GOLD), "mat": (DUNE_DARK, DUNE, DUNE_LIGHT), "marks": (TURQUOISE, TURQUOISE_LIP),
         "right_windows": [(8, 20, 20), (6, 24, 24)], "signs": ("EYE_EXAM", "COOLING_BATH"),
+    },
+    "Tokyo": {
+        "prefix": "tk", "floor": (CONCRETE_LIGHT, CONCRETE, CONCRETE_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (NIGHT_LIGHT, CONCRETE_LIGHT, NIGHT),
+        "wall": (NIGHT_LIGHT, "#FFFFFF", "stripes"), "trim": (PINK, PINK_LIP), "counter": (NIGHT, NIGHT_DARK, NIGHT_LIGHT), "frame": NIGHT_DARK,
+        "door": (NIGHT_DARK, NIGHT, CONCRETE_LIGHT, PINK), "mat": (NIGHT_DARK, NIGHT, PINK), "marks": (PINK, PINK_LIP),
+        "right_windows": [(7, 20, 20), (5, 20, 20), (3, 20, 20)], "signs": ("CT_SCAN", "LIGHT_CAPSULE"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]
@@ -323,6 +331,9 @@ SAUNA = (ORANGE, ORANGE_LIP, f'<path d="M20 29 Q16 24 20 19 Q24 14 20 10 M28 29 
 ECG = (RED, "#B82B2B", f'<path d="M12 22 L20 22 L24 14 L29 29 L33 18 L36 22 L44 22" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round" stroke-linecap="round"/>')
 MASSAGE = (PURPLE, PURPLE_LIP, f'<ellipse cx="22" cy="22" rx="6" ry="8" fill="#FFFFFF"/><ellipse cx="34" cy="22" rx="6" ry="8" fill="#FFFFFF"/>')
 EYE_EXAM = (TURQUOISE, TURQUOISE_LIP, f'<path d="M14 21 Q28 9 42 21 Q28 33 14 21 Z" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round"/><circle cx="28" cy="21" r="4" fill="#FFFFFF"/>')
+# The CT's ring round its scan line, the light capsule's sun.
+CT_SCAN = (NIGHT, NIGHT_DARK, f'<circle cx="28" cy="21" r="9" fill="none" stroke="#FFFFFF" stroke-width="4"/><path d="M14 21 H42" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+LIGHT_CAPSULE = (GOLD, GOLD_DARK, f'<circle cx="28" cy="21" r="5" fill="#FFFFFF"/><path d="M28 9 V12 M28 30 V33 M16 21 H19 M37 21 H40 M19.5 12.5 L21.6 14.6 M34.4 27.4 L36.5 29.5 M36.5 12.5 L34.4 14.6 M21.6 27.4 L19.5 29.5" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 COOLING_BATH = (BLUE, BLUE_LIP, f'<path d="M28 11 V31 M19 16 L37 26 M37 16 L19 26" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 
 
@@ -544,6 +555,12 @@ def shape_at(c, shape):
         return (f'<path d="M{px - 6:.1f} {py - 52:.1f} L{px + 6:.1f} {py - 52:.1f} L{px + 6:.1f} {py - 34:.1f} L{px + 18:.1f} {py - 6:.1f} Q{px + 20:.1f} {py:.1f} {px + 12:.1f} {py:.1f} L{px - 12:.1f} {py:.1f} Q{px - 20:.1f} {py:.1f} {px - 18:.1f} {py - 6:.1f} L{px - 6:.1f} {py - 34:.1f} Z" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3" stroke-linejoin="round"/>'
                 f'<path d="M{px - 13:.1f} {py - 18:.1f} L{px + 13:.1f} {py - 18:.1f} L{px + 16:.1f} {py - 6:.1f} Q{px + 17:.1f} {py - 3:.1f} {px + 12:.1f} {py - 3:.1f} L{px - 12:.1f} {py - 3:.1f} Q{px - 17:.1f} {py - 3:.1f} {px - 16:.1f} {py - 6:.1f} Z" fill="{fill}"/>'
                 f'<rect x="{px - 8:.1f}" y="{py - 58:.1f}" width="16" height="8" rx="3" fill="{lip}"/>')
+    if kind == "inhaler":
+        fill, lip, tilt = args
+        return (f'<g transform="rotate({tilt} {px:.1f} {py - 16:.1f})">'
+                f'<rect x="{px - 9:.1f}" y="{py - 46:.1f}" width="18" height="34" rx="6" fill="{fill}" stroke="{lip}" stroke-width="3"/>'
+                f'<rect x="{px - 5:.1f}" y="{py - 16:.1f}" width="22" height="14" rx="4" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="3"/>'
+                f'<rect x="{px - 5:.1f}" y="{py - 42:.1f}" width="4" height="22" rx="2" fill="#FFFFFF" opacity="0.55"/></g>')
     if kind == "tray":
         w, = args
         return f'<rect x="{px - w / 2:.1f}" y="{py - 10:.1f}" width="{w}" height="10" rx="4" fill="{METAL}" stroke="{METAL_DARK}" stroke-width="3"/>'
@@ -612,6 +629,10 @@ def eye_drops(top):
     return [("bottle", -16, top + 6, (TEAL_LIGHT, TEAL_DARK, 12, 24)), ("bottle", 2, top + 10, (TEAL_LIGHT, TEAL_DARK, 12, 24)), ("bottle", 18, top - 2, (TEAL, TEAL_DARK, 12, 24))]
 
 
+def inhaler(top):
+    return [("tray", 0, top - 2, (58,)), ("inhaler", -14, top + 6, (NIGHT, NIGHT_DARK, -8)), ("inhaler", 12, top + 2, (PINK, PINK_LIP, 6))]
+
+
 def cooling_pack(top):
     return [("box", -6, top + 8, (BLUE_SHINE, BLUE_LIP, 40, 18)), ("box", 4, top - 8, (BLUE_SHINE, BLUE_LIP, 36, 18))]
 
@@ -632,6 +653,7 @@ SUPPLIES = {
     "syringe_green": syringes(GREEN, GREEN_LIP), "syringe_rose": syringes(PINK, PINK_LIP), "syringe_blue": syringes(BLUE, BLUE_LIP),
     "green_flask": flasks(GREEN, GREEN_LIP), "rose_flask": flasks(PINK, PINK_LIP), "blue_flask": flasks(BLUE, BLUE_LIP),
     "eye_drops": eye_drops, "cooling_pack": cooling_pack, "electrolyte": electrolyte, "sun_cream": sun_cream,
+    "inhaler": inhaler,
 }
 
 
@@ -667,7 +689,7 @@ def main(location):
     write("wall_right", right_wall().svg())
     sprites["wall_left"] = {"anchor": [0, 0]}
     sprites["wall_right"] = {"anchor": [0, 0]}
-    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE, "EYE_EXAM": EYE_EXAM, "COOLING_BATH": COOLING_BATH}
+    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE, "EYE_EXAM": EYE_EXAM, "COOLING_BATH": COOLING_BATH, "CT_SCAN": CT_SCAN, "LIGHT_CAPSULE": LIGHT_CAPSULE}
     result, visit = (signs[k] for k in LOOK["signs"])
     # The result and visit rooms' doors keep the first clinic's sprite names, so one floor builder hangs every clinic's.
     for name, slope, sign in (("door_office", -0.5, OFFICE), ("door_xray", 0.5, result), ("door_mri", 0.5, visit)):

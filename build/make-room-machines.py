@@ -303,6 +303,57 @@ def cooling_bath_mister(busy):
     ])
 
 
+NIGHT, NIGHT_DARK, NIGHT_LIGHT = "#4F5D9E", "#333F78", "#B9C3F0"
+PINK, PINK_LIP = "#FF4F8B", "#C2185B"
+
+
+def ct_scanner():
+    # A cream ring on its plinth with a sliding couch through it, a pink stripe round the ring and a control pad on the side.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="24" y="196" width="210" height="30" rx="12" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="5"/>',
+        f'<rect x="40" y="222" width="16" height="56" rx="6" fill="{METAL_MID}"/>',
+        f'<rect x="150" y="236" width="150" height="44" rx="14" fill="{SHADE}" stroke="{METAL_MID}" stroke-width="5"/>',
+        f'<circle cx="225" cy="150" r="92" fill="{CREAM}" stroke="{METAL_MID}" stroke-width="6"/>',
+        f'<circle cx="225" cy="150" r="80" fill="none" stroke="{PINK}" stroke-width="8"/>',
+        f'<circle cx="225" cy="150" r="46" fill="{NIGHT_DARK}" stroke="{METAL_DARK}" stroke-width="5"/>',
+        f'<rect x="150" y="188" width="130" height="18" rx="8" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="4"/>',
+        f'<path d="M170 84 Q200 66 240 68" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" opacity="0.7"/>',
+    ])
+
+
+def ct_ring_light(busy):
+    scan = f'<rect x="6" y="34" width="78" height="8" rx="4" fill="{PINK}"/>' if busy else ""
+    return svg(90, 76, [
+        f'<rect x="6" y="6" width="78" height="64" rx="14" fill="{INK}" stroke="{METAL_DARK}" stroke-width="5"/>',
+        f'<rect x="16" y="16" width="58" height="44" rx="8" fill="{NIGHT_LIGHT if busy else NIGHT}"/>',
+        scan,
+        f'<rect x="22" y="20" width="20" height="6" rx="3" fill="#FFFFFF" opacity="0.4"/>',
+    ])
+
+
+def light_capsule():
+    # A lying capsule of frosted glass on a low base: the patient rests under a warm sunlit lid.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="30" y="214" width="260" height="56" rx="22" fill="{NIGHT}" stroke="{NIGHT_DARK}" stroke-width="6"/>',
+        f'<rect x="50" y="232" width="220" height="10" rx="5" fill="{NIGHT_LIGHT}" opacity="0.7"/>',
+        f'<path d="M36 216 Q36 120 160 116 Q284 120 284 216 Z" fill="#FFFFFF" stroke="{METAL_MID}" stroke-width="6" stroke-linejoin="round"/>',
+        f'<path d="M60 210 Q62 140 160 136 Q258 140 260 210 Z" fill="{GOLD}" opacity="0.35"/>',
+        f'<path d="M80 150 Q110 128 150 126" fill="none" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round" opacity="0.8"/>',
+        f'<rect x="226" y="246" width="40" height="14" rx="6" fill="{PINK}" stroke="{PINK_LIP}" stroke-width="3"/>',
+    ])
+
+
+def light_capsule_sun(busy):
+    rays = "".join(f'<rect x="37" y="4" width="6" height="16" rx="3" fill="{GOLD}" transform="rotate({a} 40 40)"/>' for a in range(0, 360, 45)) if busy else ""
+    return svg(80, 80, [
+        rays,
+        f'<circle cx="40" cy="40" r="17" fill="{GOLD if busy else METAL}" stroke="{GOLD_DARK if busy else METAL_DARK}" stroke-width="4"/>',
+        f'<circle cx="34" cy="34" r="5" fill="#FFFFFF" opacity="0.6"/>',
+    ])
+
+
 # Each room: skeleton name, body sprite, its drawing, the lit part's sprite, its idle and busy drawings, the lit part's place from the body's feet (x right of its middle, y up).
 ROOMS = [
     ("os_ultrasound", "ultrasound_machine", ultrasound_machine, "ultrasound_screen", ultrasound_screen, (-84, 230)),
@@ -317,6 +368,8 @@ ROOMS = [
     ("vi_massage_room", "kur_bench", kur_bench, "massage_room_lamp", massage_room_lamp, (-110, 120)),
     ("db_eye_exam", "eye_exam_machine", eye_exam_machine, "eye_exam_lamp", eye_exam_lamp, (-10, 185)),
     ("db_cooling_bath", "cooling_bath_tub", cooling_bath_tub, "cooling_bath_mister", cooling_bath_mister, (98, 233)),
+    ("tk_ct_scan", "ct_scanner", ct_scanner, "ct_ring_light", ct_ring_light, (-100, 160)),
+    ("tk_light_capsule", "light_capsule", light_capsule, "light_capsule_sun", light_capsule_sun, (0, 200)),
 ]
 
 

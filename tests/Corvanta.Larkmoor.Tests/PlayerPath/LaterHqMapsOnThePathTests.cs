@@ -20,6 +20,7 @@ public sealed class LaterHqMapsOnThePathTests : IDisposable
 
     [Theory]
     [InlineData("Dubai")]
+    [InlineData("Tokyo")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]

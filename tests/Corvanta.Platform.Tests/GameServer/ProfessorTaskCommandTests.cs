@@ -117,6 +117,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
                 "Oslo" => "decor_pines",
                 "London" => "decor_phone_box",
                 "Dubai" => "decor_date_palms",
+                "Tokyo" => "decor_bonsai",
                 "Toronto" => "decor_maples",
                 "Marrakesh" => "decor_palms",
                 "Vienna" => "decor_topiary",
@@ -170,6 +171,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
     public static TheoryData<string, string, string, string, string> Openings => new()
     {
         { "London", "Dubai", "db_eye_drops", "db_sun_cream", "marina_hall" },
+        { "Dubai", "Tokyo", "tk_pill", "tk_eye_drops", "tower_lobby" },
         { "Sydney", "Toronto", "to_pill", "to_ointment", "lakeshore_hall" },
         { "Toronto", "Marrakesh", "mk_pills", "mk_ointment", "riad_hall" },
         { "Marrakesh", "Vienna", "vi_pill", "vi_salve", "ring_hall" },

@@ -14,6 +14,7 @@ public sealed class LocationHqMapTests
     [InlineData("Oslo")]
     [InlineData("London")]
     [InlineData("Dubai")]
+    [InlineData("Tokyo")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]
