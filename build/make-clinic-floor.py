@@ -54,6 +54,9 @@ PARQUET, PARQUET_DARK, PARQUET_LIGHT = "#D9A86C", "#B07E45", "#EBC894"
 SCHOENBRUNN, SCHOENBRUNN_LIGHT = "#F5C542", "#FBE3A0"
 DUNE, DUNE_DARK, DUNE_LIGHT = "#F2D29B", "#C9A063", "#FBEBCB"
 TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE = "#2EC4B6", "#138A84", "#A8F0E6"
+HARBOUR_SAND, HARBOUR_SAND_DARK, HARBOUR_SAND_LIGHT = "#F0C987", "#C99A52", "#F9E4BC"
+OCEAN, OCEAN_DARK, OCEAN_LIGHT = "#1E9BD7", "#136E9E", "#A6DDF5"
+SUNSET, SUNSET_DARK, SUNSET_LIGHT = "#FF8A5B", "#D9603A", "#FFC9B0"
 
 # Each clinic's look: its tiles (checker, treatment bay, waiting area, lines), its walls (face, stripes or bricks,
 # trim, skirting), its counter front and its window frames. The first clinic keeps the room colours of STYLE.md.
@@ -99,6 +102,12 @@ LOOKS = {
         "wall": (DUNE_LIGHT, TURQUOISE, "mosaic"), "trim": (TURQUOISE, TURQUOISE_LIP), "counter": (TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE), "frame": DUNE_DARK,
         "door": (TURQUOISE_LIP, TURQUOISE, DUNE_LIGHT, GOLD), "mat": (DUNE_DARK, DUNE, DUNE_LIGHT), "marks": (TURQUOISE, TURQUOISE_LIP),
         "right_windows": [(8, 24, 24), (5, 20, 20), (2, 24, 24)], "signs": ("EYE_EXAM", "COOLING_BATH"),
+    },
+    "Sydney": {
+        "prefix": "sy", "floor": (HARBOUR_SAND_LIGHT, HARBOUR_SAND, HARBOUR_SAND_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (OCEAN_LIGHT, CREAM, OCEAN),
+        "wall": ("#FFFFFF", OCEAN_LIGHT, "planks"), "trim": (OCEAN, OCEAN_DARK), "counter": (SUNSET, SUNSET_DARK, SUNSET_LIGHT), "frame": HARBOUR_SAND_DARK,
+        "door": (OCEAN_DARK, OCEAN, CREAM, GOLD), "mat": (OCEAN_DARK, OCEAN, OCEAN_LIGHT), "marks": (OCEAN, OCEAN_DARK),
+        "right_windows": [(7, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("SKIN_SCAN", "OCEAN_POOL"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]
@@ -324,6 +333,9 @@ ECG = (RED, "#B82B2B", f'<path d="M12 22 L20 22 L24 14 L29 29 L33 18 L36 22 L44 
 MASSAGE = (PURPLE, PURPLE_LIP, f'<ellipse cx="22" cy="22" rx="6" ry="8" fill="#FFFFFF"/><ellipse cx="34" cy="22" rx="6" ry="8" fill="#FFFFFF"/>')
 EYE_EXAM = (TURQUOISE, TURQUOISE_LIP, f'<path d="M14 21 Q28 9 42 21 Q28 33 14 21 Z" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round"/><circle cx="28" cy="21" r="4" fill="#FFFFFF"/>')
 COOLING_BATH = (BLUE, BLUE_LIP, f'<path d="M28 11 V31 M19 16 L37 26 M37 16 L19 26" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+# The skin check's magnifying glass over a sun spot, and the ocean pool's two waves.
+SKIN_SCAN = (ORANGE, ORANGE_LIP, f'<circle cx="25" cy="19" r="7" fill="none" stroke="#FFFFFF" stroke-width="3"/><circle cx="25" cy="19" r="2.5" fill="#FFFFFF"/><path d="M30 24 L37 31" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round"/>')
+OCEAN_POOL = (TURQUOISE, TURQUOISE_LIP, f'<path d="M13 18 Q18 13 23 18 Q28 23 33 18 Q38 13 43 18 M13 26 Q18 21 23 26 Q28 31 33 26 Q38 21 43 26" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 
 
 def tile_mark(head):
@@ -620,6 +632,17 @@ def electrolyte(top):
     return [("bottle", -12, top + 6, (ORANGE, ORANGE_LIP, 16, 36)), ("bottle", 14, top - 2, ("#FFD596", ORANGE_LIP, 16, 36))]
 
 
+def vinegar(top):
+    # Sting vinegar in tall brown bottles with spray caps, a jug of it behind.
+    return [("bottle", -16, top + 8, ("#C98A3A", "#8E5A1E", 16, 40)), ("bottle", 4, top + 12, ("#E0A85A", "#8E5A1E", 16, 34)),
+            ("bottle", 22, top - 2, ("#C98A3A", "#8E5A1E", 16, 40))]
+
+
+def antivenom(top):
+    return [("tray", 0, top - 2, (58,)), ("syringe", -16, top + 4, (GREEN, GREEN_LIP, -20)), ("bottle", 4, top + 8, (GREEN_SHINE, GREEN_LIP, 14, 22)),
+            ("syringe", 18, top + 4, (GREEN, GREEN_LIP, 14))]
+
+
 def sun_cream(top):
     return [("tube", -8, top + 10, (GOLD, ORANGE_LIP)), ("tube", 2, top - 4, (RED, "#B82B2B")), ("jar", 22, top + 4, (GOLD, ORANGE_LIP, 18, 18))]
 
@@ -632,6 +655,7 @@ SUPPLIES = {
     "syringe_green": syringes(GREEN, GREEN_LIP), "syringe_rose": syringes(PINK, PINK_LIP), "syringe_blue": syringes(BLUE, BLUE_LIP),
     "green_flask": flasks(GREEN, GREEN_LIP), "rose_flask": flasks(PINK, PINK_LIP), "blue_flask": flasks(BLUE, BLUE_LIP),
     "eye_drops": eye_drops, "cooling_pack": cooling_pack, "electrolyte": electrolyte, "sun_cream": sun_cream,
+    "vinegar": vinegar, "antivenom": antivenom,
 }
 
 
@@ -667,7 +691,8 @@ def main(location):
     write("wall_right", right_wall().svg())
     sprites["wall_left"] = {"anchor": [0, 0]}
     sprites["wall_right"] = {"anchor": [0, 0]}
-    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE, "EYE_EXAM": EYE_EXAM, "COOLING_BATH": COOLING_BATH}
+    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE, "EYE_EXAM": EYE_EXAM, "COOLING_BATH": COOLING_BATH,
+             "SKIN_SCAN": SKIN_SCAN, "OCEAN_POOL": OCEAN_POOL}
     result, visit = (signs[k] for k in LOOK["signs"])
     # The result and visit rooms' doors keep the first clinic's sprite names, so one floor builder hangs every clinic's.
     for name, slope, sign in (("door_office", -0.5, OFFICE), ("door_xray", 0.5, result), ("door_mri", 0.5, visit)):

@@ -116,6 +116,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
             {
                 "Oslo" => "decor_pines",
                 "London" => "decor_phone_box",
+                "Sydney" => "decor_gums",
                 "Toronto" => "decor_maples",
                 "Marrakesh" => "decor_palms",
                 "Vienna" => "decor_topiary",
@@ -168,6 +169,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
     /// <summary>A later city and the one before it, the city's first supply, a supply its HQ opens later, and its first HQ object.</summary>
     public static TheoryData<string, string, string, string, string> Openings => new()
     {
+        { "Tokyo", "Sydney", "sy_sun_cream", "sy_vinegar", "harbour_hall" },
         { "Sydney", "Toronto", "to_pill", "to_ointment", "lakeshore_hall" },
         { "Toronto", "Marrakesh", "mk_pills", "mk_ointment", "riad_hall" },
         { "Marrakesh", "Vienna", "vi_pill", "vi_salve", "ring_hall" },

@@ -26,13 +26,14 @@ public sealed class LaterLocationContentTests
             "London", "ln", ["patch", "bandage", "water", "ointment", "syringe", "blister", "green_flask", "rose_flask", "blue_flask", "syringe_green", "syringe_rose", "syringe_blue"],
             "ecg", "massage", "heart"
         },
+        { "Sydney", "sy", ["sun_cream", "bandage", "water", "vinegar", "antivenom"], "skin_scan", "ocean_pool", "sunburn" },
         { "Toronto", "to", ["pill", "bandage", "water", "ointment", "thermometer"], "ecg", "sauna", "lungs" },
         { "Marrakesh", "mk", ["pills", "syringe", "water", "ointment", "tonometer"], "xray", "massage", "eyes" },
         { "Vienna", "vi", ["pill", "bandage", "water", "salve", "tonometer"], "ultrasound", "massage", "head" },
     };
 
     /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
-    public static TheoryData<string> Drawn => ["Oslo", "London", "Toronto", "Marrakesh", "Vienna"];
+    public static TheoryData<string> Drawn => ["Oslo", "London", "Sydney", "Toronto", "Marrakesh", "Vienna"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -103,6 +104,7 @@ public sealed class LaterLocationContentTests
     [InlineData("Oslo", "os_tune", "os_tune")]
     [InlineData("London", "ln_tune", "ln_tune")]
     [InlineData("Dubai", "db_tune", "db_tune")]
+    [InlineData("Sydney", "sy_tune", "sy_tune")]
     [InlineData("Toronto", "to_tune", "to_tune")]
     [InlineData("Marrakesh", "mk_tune", "mk_tune")]
     [InlineData("Vienna", "vi_tune", "vi_tune")]
@@ -129,6 +131,7 @@ public sealed class LaterLocationContentTests
     [Theory]
     [InlineData("Oslo")]
     [InlineData("London")]
+    [InlineData("Sydney")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]
@@ -146,7 +149,7 @@ public sealed class LaterLocationContentTests
     public static TheoryData<string, GameplayMode> Modes()
     {
         var modes = new TheoryData<string, GameplayMode>();
-        foreach (var location in new[] { "Oslo", "London", "Toronto", "Marrakesh", "Vienna" })
+        foreach (var location in new[] { "Oslo", "London", "Sydney", "Toronto", "Marrakesh", "Vienna" })
         {
             foreach (var mode in Enum.GetValues<GameplayMode>())
             {

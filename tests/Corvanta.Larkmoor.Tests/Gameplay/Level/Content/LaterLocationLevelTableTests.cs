@@ -68,7 +68,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private static TheoryData<string, int> Table(Func<(string, int), bool> keep)
     {
         var table = new TheoryData<string, int>();
-        foreach (var location in (string[])["London", "Oslo", "Toronto", "Marrakesh", "Vienna"])
+        foreach (var location in (string[])["London", "Oslo", "Sydney", "Toronto", "Marrakesh", "Vienna"])
         {
             var config = LocationRoad.Config(location);
             var closed = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel < 0).Select(static u => u.id).ToHashSet(StringComparer.Ordinal);
@@ -130,6 +130,8 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [InlineData("Oslo", 2)]
     [InlineData("London", 40)]
     [InlineData("Oslo", 40)]
+    [InlineData("Sydney", 2)]
+    [InlineData("Sydney", 40)]
     [InlineData("Toronto", 2)]
     [InlineData("Toronto", 40)]
     [InlineData("Marrakesh", 2)]
@@ -166,6 +168,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [Theory]
     [InlineData("London")]
     [InlineData("Oslo")]
+    [InlineData("Sydney")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]
