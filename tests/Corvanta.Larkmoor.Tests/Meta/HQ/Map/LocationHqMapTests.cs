@@ -13,6 +13,7 @@ public sealed class LocationHqMapTests
     [Theory]
     [InlineData("Oslo")]
     [InlineData("London")]
+    [InlineData("Sydney")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]
