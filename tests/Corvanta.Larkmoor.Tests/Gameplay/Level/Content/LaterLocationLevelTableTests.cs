@@ -36,6 +36,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [
         .. ((int[])[7, 15, 45, 50, 60]).Select(static d => ("London", d)),
         .. ((int[])[8, 22, 40]).Select(static d => ("Oslo", d)),
+        .. ((int[])[16, 25, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Sydney", d)),
         .. ((int[])[10, 15, 16, 17, 20, 22, 23, 25, 27, 28, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Toronto", d)),
         .. ((int[])[8, 10, 13, 14, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Marrakesh", d)),
         .. ((int[])[7, 14, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Vienna", d)),
