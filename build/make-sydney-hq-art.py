@@ -153,7 +153,8 @@ def far_shore():
     haze = dict(stroke="#8FA3B8", sw=2)
     out = [P("M1240 108 Q1420 -10 1600 108", stroke="#B8C7D6", sw=10), P("M1240 108 Q1420 10 1600 108", stroke="#B8C7D6", sw=4),
            R(1230, 96, 1380 - 1230 + 240, 6, "#B8C7D6"), R(1226, 70, 18, 40, "#DDE8F0", **haze), R(1596, 70, 18, 40, "#DDE8F0", **haze)]
-    out += [L(1240 + i * 40, 100, 1240 + i * 40, 100 - (1 - ((i * 40 - 180) / 180.0) ** 2) * 90 if abs(i * 40 - 180) <= 180 else 100, "#B8C7D6", 2) for i in range(1, 9)]
+    # Hangers from the deck up to the arch, whose curve is 108 - 236 t (1 - t) across its 360 units.
+    out += [L(1240 + i * 40, 96, 1240 + i * 40, 108 - 236 * (i / 9) * (1 - i / 9), "#B8C7D6", 2) for i in range(1, 9)]
     for x, h in ((380, 60), (420, 74), (462, 56), (500, 44)):
         out.append(P("M%d 110 Q%d %d %d 110 Z" % (x - 30, x - 10, 110 - h, x + 16), "#F8FBFD", **haze))
     out.append(R(340, 106, 200, 8, STONE_LIP, op=0.6))
