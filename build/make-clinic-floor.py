@@ -56,6 +56,9 @@ DUNE, DUNE_DARK, DUNE_LIGHT = "#F2D29B", "#C9A063", "#FBEBCB"
 TURQUOISE, TURQUOISE_LIP, TURQUOISE_SHINE = "#2EC4B6", "#138A84", "#A8F0E6"
 CONCRETE, CONCRETE_DARK, CONCRETE_LIGHT = "#D5DAE3", "#AEB6C4", "#EEF1F6"
 NIGHT, NIGHT_DARK, NIGHT_LIGHT = "#4F5D9E", "#333F78", "#B9C3F0"
+HARBOUR_SAND, HARBOUR_SAND_DARK, HARBOUR_SAND_LIGHT = "#F0C987", "#C99A52", "#F9E4BC"
+OCEAN, OCEAN_DARK, OCEAN_LIGHT = "#1E9BD7", "#136E9E", "#A6DDF5"
+SUNSET, SUNSET_DARK, SUNSET_LIGHT = "#FF8A5B", "#D9603A", "#FFC9B0"
 
 # Each clinic's look: its tiles (checker, treatment bay, waiting area, lines), its walls (face, stripes or bricks,
 # trim, skirting), its counter front and its window frames. The first clinic keeps the room colours of STYLE.md.
@@ -107,6 +110,12 @@ LOOKS = {
         "wall": (NIGHT_LIGHT, "#FFFFFF", "stripes"), "trim": (PINK, PINK_LIP), "counter": (NIGHT, NIGHT_DARK, NIGHT_LIGHT), "frame": NIGHT_DARK,
         "door": (NIGHT_DARK, NIGHT, CONCRETE_LIGHT, PINK), "mat": (NIGHT_DARK, NIGHT, PINK), "marks": (PINK, PINK_LIP),
         "right_windows": [(7, 20, 20), (5, 20, 20), (3, 20, 20)], "signs": ("CT_SCAN", "LIGHT_CAPSULE"),
+    },
+    "Sydney": {
+        "prefix": "sy", "floor": (HARBOUR_SAND_LIGHT, HARBOUR_SAND, HARBOUR_SAND_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (OCEAN_LIGHT, CREAM, OCEAN),
+        "wall": ("#FFFFFF", OCEAN_LIGHT, "planks"), "trim": (OCEAN, OCEAN_DARK), "counter": (SUNSET, SUNSET_DARK, SUNSET_LIGHT), "frame": HARBOUR_SAND_DARK,
+        "door": (OCEAN_DARK, OCEAN, CREAM, GOLD), "mat": (OCEAN_DARK, OCEAN, OCEAN_LIGHT), "marks": (OCEAN, OCEAN_DARK),
+        "right_windows": [(7, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("SKIN_SCAN", "OCEAN_POOL"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]
@@ -335,6 +344,9 @@ EYE_EXAM = (TURQUOISE, TURQUOISE_LIP, f'<path d="M14 21 Q28 9 42 21 Q28 33 14 21
 CT_SCAN = (NIGHT, NIGHT_DARK, f'<circle cx="28" cy="21" r="9" fill="none" stroke="#FFFFFF" stroke-width="4"/><path d="M14 21 H42" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 LIGHT_CAPSULE = (GOLD, GOLD_DARK, f'<circle cx="28" cy="21" r="5" fill="#FFFFFF"/><path d="M28 9 V12 M28 30 V33 M16 21 H19 M37 21 H40 M19.5 12.5 L21.6 14.6 M34.4 27.4 L36.5 29.5 M36.5 12.5 L34.4 14.6 M21.6 27.4 L19.5 29.5" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 COOLING_BATH = (BLUE, BLUE_LIP, f'<path d="M28 11 V31 M19 16 L37 26 M37 16 L19 26" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+# The skin check's magnifying glass over a sun spot, and the ocean pool's two waves.
+SKIN_SCAN = (ORANGE, ORANGE_LIP, f'<circle cx="25" cy="19" r="7" fill="none" stroke="#FFFFFF" stroke-width="3"/><circle cx="25" cy="19" r="2.5" fill="#FFFFFF"/><path d="M30 24 L37 31" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round"/>')
+OCEAN_POOL = (TURQUOISE, TURQUOISE_LIP, f'<path d="M13 18 Q18 13 23 18 Q28 23 33 18 Q38 13 43 18 M13 26 Q18 21 23 26 Q28 31 33 26 Q38 21 43 26" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
 
 
 def tile_mark(head):
@@ -641,6 +653,17 @@ def electrolyte(top):
     return [("bottle", -12, top + 6, (ORANGE, ORANGE_LIP, 16, 36)), ("bottle", 14, top - 2, ("#FFD596", ORANGE_LIP, 16, 36))]
 
 
+def vinegar(top):
+    # Sting vinegar in tall brown bottles with spray caps, a jug of it behind.
+    return [("bottle", -16, top + 8, ("#C98A3A", "#8E5A1E", 16, 40)), ("bottle", 4, top + 12, ("#E0A85A", "#8E5A1E", 16, 34)),
+            ("bottle", 22, top - 2, ("#C98A3A", "#8E5A1E", 16, 40))]
+
+
+def antivenom(top):
+    return [("tray", 0, top - 2, (58,)), ("syringe", -16, top + 4, (GREEN, GREEN_LIP, -20)), ("bottle", 4, top + 8, (GREEN_SHINE, GREEN_LIP, 14, 22)),
+            ("syringe", 18, top + 4, (GREEN, GREEN_LIP, 14))]
+
+
 def sun_cream(top):
     return [("tube", -8, top + 10, (GOLD, ORANGE_LIP)), ("tube", 2, top - 4, (RED, "#B82B2B")), ("jar", 22, top + 4, (GOLD, ORANGE_LIP, 18, 18))]
 
@@ -654,6 +677,7 @@ SUPPLIES = {
     "green_flask": flasks(GREEN, GREEN_LIP), "rose_flask": flasks(PINK, PINK_LIP), "blue_flask": flasks(BLUE, BLUE_LIP),
     "eye_drops": eye_drops, "cooling_pack": cooling_pack, "electrolyte": electrolyte, "sun_cream": sun_cream,
     "inhaler": inhaler,
+    "vinegar": vinegar, "antivenom": antivenom,
 }
 
 
@@ -689,7 +713,8 @@ def main(location):
     write("wall_right", right_wall().svg())
     sprites["wall_left"] = {"anchor": [0, 0]}
     sprites["wall_right"] = {"anchor": [0, 0]}
-    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE, "EYE_EXAM": EYE_EXAM, "COOLING_BATH": COOLING_BATH, "CT_SCAN": CT_SCAN, "LIGHT_CAPSULE": LIGHT_CAPSULE}
+    signs = {"XRAY": XRAY, "MRI": MRI, "ULTRASOUND": ULTRASOUND, "SAUNA": SAUNA, "ECG": ECG, "MASSAGE": MASSAGE, "EYE_EXAM": EYE_EXAM, "COOLING_BATH": COOLING_BATH,
+             "CT_SCAN": CT_SCAN, "LIGHT_CAPSULE": LIGHT_CAPSULE, "SKIN_SCAN": SKIN_SCAN, "OCEAN_POOL": OCEAN_POOL}
     result, visit = (signs[k] for k in LOOK["signs"])
     # The result and visit rooms' doors keep the first clinic's sprite names, so one floor builder hangs every clinic's.
     for name, slope, sign in (("door_office", -0.5, OFFICE), ("door_xray", 0.5, result), ("door_mri", 0.5, visit)):

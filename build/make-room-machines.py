@@ -354,6 +354,59 @@ def light_capsule_sun(busy):
     ])
 
 
+def skin_scan_couch():
+    # A reclining couch under a lit magnifier on a jointed arm, the scan's monitor on its cart beside it.
+    return svg(320, 300, [
+        shadow(320),
+        f'<path d="M110 214 L290 214 L290 236 L110 236 Z" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="5" stroke-linejoin="round"/>',
+        f'<path d="M110 214 L84 168 L104 158 L132 210 Z" fill="{CREAM}" stroke="{CREAM_LIP}" stroke-width="5" stroke-linejoin="round"/>',
+        f'<rect x="124" y="234" width="18" height="44" rx="6" fill="{METAL_MID}"/><rect x="262" y="234" width="18" height="44" rx="6" fill="{METAL_MID}"/>',
+        f'<rect x="132" y="218" width="140" height="8" rx="4" fill="{ORANGE_SHINE}"/>',
+        f'<rect x="30" y="176" width="70" height="100" rx="14" fill="{SHADE}" stroke="{METAL_MID}" stroke-width="5"/>',
+        f'<rect x="30" y="254" width="70" height="20" rx="9" fill="{METAL_MID}"/>',
+        f'<rect x="58" y="60" width="12" height="118" rx="5" fill="{METAL_DARK}"/>',
+        f'<path d="M230 276 L230 70 L196 104" fill="none" stroke="{METAL_DARK}" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>',
+        f'<circle cx="190" cy="116" r="22" fill="{BLUE_SHINE}" stroke="{ORANGE_LIP}" stroke-width="7"/>',
+        f'<path d="M180 106 Q186 100 194 102" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round"/>',
+        f'<rect x="214" y="262" width="32" height="16" rx="6" fill="{METAL_MID}"/>',
+    ])
+
+
+def skin_scan_screen(busy):
+    # The sun spot's map: a pale patch with a dot that lights up while the scan runs.
+    return svg(90, 110, [
+        f'<rect x="6" y="6" width="78" height="98" rx="12" fill="{INK}" stroke="{METAL_DARK}" stroke-width="5"/>',
+        f'<rect x="16" y="16" width="58" height="78" rx="8" fill="{ORANGE_SHINE if busy else SHADE}"/>',
+        f'<circle cx="45" cy="55" r="16" fill="none" stroke="{ORANGE_LIP if busy else METAL_MID}" stroke-width="4"/>',
+        f'<circle cx="45" cy="55" r="6" fill="{ORANGE_LIP if busy else METAL_MID}"/>',
+        f'<rect x="22" y="22" width="20" height="6" rx="3" fill="#FFFFFF" opacity="0.4"/>',
+    ])
+
+
+def ocean_pool_basin():
+    # A sandstone rock pool filled by the sea: the rim, its steps down and a lifebuoy on its post.
+    return svg(320, 300, [
+        shadow(320),
+        f'<rect x="24" y="150" width="272" height="118" rx="30" fill="#F0C987" stroke="#C99A52" stroke-width="6"/>',
+        f'<path d="M40 186 L280 186" stroke="#C99A52" stroke-width="3" opacity="0.7"/><path d="M70 186 L62 262 M150 186 L150 262 M230 186 L238 262" stroke="#C99A52" stroke-width="3" opacity="0.5"/>',
+        f'<ellipse cx="160" cy="166" rx="124" ry="20" fill="{TURQUOISE}" stroke="{TURQUOISE_LIP}" stroke-width="4"/>',
+        f'<path d="M70 164 Q84 156 98 164 M150 170 Q164 162 178 170 M214 160 Q228 152 242 160" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" opacity="0.8"/>',
+        f'<rect x="24" y="178" width="34" height="12" rx="4" fill="#F9E4BC" stroke="#C99A52" stroke-width="3"/><rect x="24" y="196" width="34" height="12" rx="4" fill="#F9E4BC" stroke="#C99A52" stroke-width="3"/>',
+        f'<rect x="262" y="52" width="12" height="110" rx="5" fill="{METAL_MID}"/>',
+        f'<circle cx="268" cy="92" r="24" fill="none" stroke="{RED}" stroke-width="12"/>',
+        f'<path d="M268 68 L268 74 M244 92 L250 92 M286 92 L292 92 M268 110 L268 116" stroke="#FFFFFF" stroke-width="10"/>',
+    ])
+
+
+def ocean_pool_wave(busy):
+    # A wave over the rim, breaking into spray while a patient swims.
+    spray = f'<g fill="#FFFFFF" opacity="0.85"><circle cx="16" cy="20" r="6"/><circle cx="34" cy="12" r="7"/><circle cx="54" cy="20" r="6"/><circle cx="72" cy="14" r="5"/></g>' if busy else ""
+    return svg(90, 70, [
+        spray,
+        f'<path d="M4 58 Q20 {28 if busy else 42} 44 {34 if busy else 46} Q66 {40 if busy else 50} 86 58 Z" fill="{TURQUOISE if busy else TURQUOISE_SHINE}" stroke="{TURQUOISE_LIP}" stroke-width="4" stroke-linejoin="round"/>',
+    ])
+
+
 # Each room: skeleton name, body sprite, its drawing, the lit part's sprite, its idle and busy drawings, the lit part's place from the body's feet (x right of its middle, y up).
 ROOMS = [
     ("os_ultrasound", "ultrasound_machine", ultrasound_machine, "ultrasound_screen", ultrasound_screen, (-84, 230)),
@@ -370,6 +423,8 @@ ROOMS = [
     ("db_cooling_bath", "cooling_bath_tub", cooling_bath_tub, "cooling_bath_mister", cooling_bath_mister, (98, 233)),
     ("tk_ct_scan", "ct_scanner", ct_scanner, "ct_ring_light", ct_ring_light, (-100, 160)),
     ("tk_light_capsule", "light_capsule", light_capsule, "light_capsule_sun", light_capsule_sun, (0, 200)),
+    ("sy_skin_scan", "skin_scan_couch", skin_scan_couch, "skin_scan_screen", skin_scan_screen, (-95, 200)),
+    ("sy_ocean_pool", "ocean_pool_basin", ocean_pool_basin, "ocean_pool_wave", ocean_pool_wave, (0, 150)),
 ]
 
 

@@ -21,6 +21,7 @@ public sealed class LaterHqMapsOnThePathTests : IDisposable
     [Theory]
     [InlineData("Dubai")]
     [InlineData("Tokyo")]
+    [InlineData("Sydney")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]

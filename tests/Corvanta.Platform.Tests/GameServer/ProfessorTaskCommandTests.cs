@@ -118,6 +118,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
                 "London" => "decor_phone_box",
                 "Dubai" => "decor_date_palms",
                 "Tokyo" => "decor_bonsai",
+                "Sydney" => "decor_gums",
                 "Toronto" => "decor_maples",
                 "Marrakesh" => "decor_palms",
                 "Vienna" => "decor_topiary",
@@ -172,6 +173,7 @@ public sealed class ProfessorTaskCommandTests : IDisposable
     {
         { "London", "Dubai", "db_eye_drops", "db_sun_cream", "marina_hall" },
         { "Dubai", "Tokyo", "tk_pill", "tk_eye_drops", "tower_lobby" },
+        { "Tokyo", "Sydney", "sy_sun_cream", "sy_vinegar", "harbour_hall" },
         { "Sydney", "Toronto", "to_pill", "to_ointment", "lakeshore_hall" },
         { "Toronto", "Marrakesh", "mk_pills", "mk_ointment", "riad_hall" },
         { "Marrakesh", "Vienna", "vi_pill", "vi_salve", "ring_hall" },

@@ -13,7 +13,7 @@ public class HqObjectArtDrawTests
 {
     private static readonly string _art = Path.Combine(AppContext.BaseDirectory, "content", "art");
 
-    public static TheoryData<string> Collections => new() { "hq_rooms", "hq_decor", "hq_fx_props", "hq_oslo_rooms", "hq_oslo_decor", "hq_london_rooms", "hq_london_decor", "hq_dubai_rooms", "hq_dubai_decor", "hq_toronto_rooms", "hq_toronto_decor", "hq_marrakesh_rooms", "hq_marrakesh_decor", "hq_vienna_rooms", "hq_vienna_decor", "hq_tokyo_rooms", "hq_tokyo_decor", "items", "patients", "devices" };
+    public static TheoryData<string> Collections => new() { "hq_rooms", "hq_decor", "hq_fx_props", "hq_oslo_rooms", "hq_oslo_decor", "hq_london_rooms", "hq_london_decor", "hq_dubai_rooms", "hq_sydney_rooms", "hq_dubai_decor", "hq_sydney_decor", "hq_toronto_rooms", "hq_toronto_decor", "hq_marrakesh_rooms", "hq_marrakesh_decor", "hq_vienna_rooms", "hq_vienna_decor", "hq_tokyo_rooms", "hq_tokyo_decor", "items", "patients", "devices" };
 
     [Theory]
     [MemberData(nameof(Collections))]

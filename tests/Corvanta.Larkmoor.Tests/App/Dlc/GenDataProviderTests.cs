@@ -12,7 +12,7 @@ namespace Corvanta.Larkmoor.Tests.App.Dlc;
 public sealed class GenDataProviderTests : IDisposable
 {
     // The locations of the packaged set, in its order.
-    private static readonly string[] _packaged = ["SanFrancisco", "Oslo", "London", "Dubai", "Tokyo", "Toronto", "Marrakesh", "Vienna"];
+    private static readonly string[] _packaged = ["SanFrancisco", "Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
 
     private readonly TempFolder _folder = new();
     private readonly EngineRuntime _runtime;
@@ -150,7 +150,7 @@ public sealed class GenDataProviderTests : IDisposable
         Frames();
 
         // The locations not reloaded stay in their order; the reloaded ones follow in the order they came.
-        Assert.Equal(["SanFrancisco", "London", "Tokyo", "Toronto", "Marrakesh", "Vienna", "Oslo", "Dubai"], provider.CurrentData!.Locations.Select(l => l.locationID));
+        Assert.Equal(["SanFrancisco", "London", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna", "Oslo", "Dubai"], provider.CurrentData!.Locations.Select(l => l.locationID));
         Assert.Contains(_log.Entries, e => e.Message.Contains("Gen data updated!", StringComparison.Ordinal));
     }
 

@@ -15,7 +15,7 @@ public sealed class ClinicFloorPlanTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private static readonly string[] _locations = ["SanFrancisco", "Oslo", "London", "Toronto", "Marrakesh", "Vienna", "Dubai", "Tokyo"];
+    private static readonly string[] _locations = ["SanFrancisco", "Oslo", "London", "Toronto", "Marrakesh", "Vienna", "Dubai", "Tokyo", "Sydney"];
 
     public static TheoryData<string> Floors => [.. _locations];
 

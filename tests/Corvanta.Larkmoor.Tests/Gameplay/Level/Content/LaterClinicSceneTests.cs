@@ -17,7 +17,7 @@ public sealed class LaterClinicSceneTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    public static TheoryData<string> Locations => ["Oslo", "London", "Dubai", "Tokyo", "Toronto", "Marrakesh", "Vienna"];
+    public static TheoryData<string> Locations => ["Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
 
     private static LocationConfig Config(string location) =>
         LocationConfigJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets", "Locations", location, location + ".json")));
@@ -52,7 +52,7 @@ public sealed class LaterClinicSceneTests : IDisposable
     }
 
     /// <summary>The later clinics' result and visit rooms, read with their sprites and clips whichever floor stands them.</summary>
-    public static TheoryData<string> RoomMachines => ["os_ultrasound", "os_sauna", "ln_ecg", "ln_massage_room", "db_eye_exam", "db_cooling_bath", "tk_ct_scan", "tk_light_capsule"];
+    public static TheoryData<string> RoomMachines => ["os_ultrasound", "os_sauna", "ln_ecg", "ln_massage_room", "db_eye_exam", "db_cooling_bath", "tk_ct_scan", "sy_skin_scan", "tk_light_capsule", "sy_ocean_pool"];
 
     [Theory]
     [MemberData(nameof(RoomMachines))]

@@ -28,13 +28,14 @@ public sealed class LaterLocationContentTests
         },
         { "Dubai", "db", ["eye_drops", "cooling_pack", "electrolyte", "sun_cream", "thermometer"], "eye_exam", "cooling_bath", "heatstroke" },
         { "Tokyo", "tk", ["pill", "patch", "water", "eye_drops", "inhaler"], "ct_scan", "light_capsule", "nose" },
+        { "Sydney", "sy", ["sun_cream", "bandage", "water", "vinegar", "antivenom"], "skin_scan", "ocean_pool", "sunburn" },
         { "Toronto", "to", ["pill", "bandage", "water", "ointment", "thermometer"], "ecg", "sauna", "lungs" },
         { "Marrakesh", "mk", ["pills", "syringe", "water", "ointment", "tonometer"], "xray", "massage", "eyes" },
         { "Vienna", "vi", ["pill", "bandage", "water", "salve", "tonometer"], "ultrasound", "massage", "head" },
     };
 
     /// <summary>The locations whose clinic art (supply sprites, illness icons and bed covers) is drawn.</summary>
-    public static TheoryData<string> Drawn => ["Oslo", "London", "Dubai", "Tokyo", "Toronto", "Marrakesh", "Vienna"];
+    public static TheoryData<string> Drawn => ["Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
 
     private static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -106,6 +107,7 @@ public sealed class LaterLocationContentTests
     [InlineData("London", "ln_tune", "ln_tune")]
     [InlineData("Dubai", "db_tune", "db_tune")]
     [InlineData("Tokyo", "tk_tune", "tk_tune")]
+    [InlineData("Sydney", "sy_tune", "sy_tune")]
     [InlineData("Toronto", "to_tune", "to_tune")]
     [InlineData("Marrakesh", "mk_tune", "mk_tune")]
     [InlineData("Vienna", "vi_tune", "vi_tune")]
@@ -134,6 +136,7 @@ public sealed class LaterLocationContentTests
     [InlineData("London")]
     [InlineData("Dubai")]
     [InlineData("Tokyo")]
+    [InlineData("Sydney")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]
@@ -151,7 +154,7 @@ public sealed class LaterLocationContentTests
     public static TheoryData<string, GameplayMode> Modes()
     {
         var modes = new TheoryData<string, GameplayMode>();
-        foreach (var location in new[] { "Oslo", "London", "Dubai", "Tokyo", "Toronto", "Marrakesh", "Vienna" })
+        foreach (var location in new[] { "Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna" })
         {
             foreach (var mode in Enum.GetValues<GameplayMode>())
             {

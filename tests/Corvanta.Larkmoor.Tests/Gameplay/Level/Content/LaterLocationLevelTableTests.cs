@@ -38,6 +38,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         .. ((int[])[8, 22, 40]).Select(static d => ("Oslo", d)),
         .. ((int[])[17, 20, 22, 23, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Dubai", d)),
         .. ((int[])[14, 23, 28, 35, 36, 40, 50, 55, 60]).Select(static d => ("Tokyo", d)),
+        .. ((int[])[16, 25, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Sydney", d)),
         .. ((int[])[10, 15, 16, 17, 20, 22, 23, 25, 27, 28, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Toronto", d)),
         .. ((int[])[8, 10, 13, 14, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Marrakesh", d)),
         .. ((int[])[7, 14, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Vienna", d)),
@@ -70,7 +71,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private static TheoryData<string, int> Table(Func<(string, int), bool> keep)
     {
         var table = new TheoryData<string, int>();
-        foreach (var location in (string[])["London", "Oslo", "Dubai", "Tokyo", "Toronto", "Marrakesh", "Vienna"])
+        foreach (var location in (string[])["London", "Oslo", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"])
         {
             var config = LocationRoad.Config(location);
             var closed = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel < 0).Select(static u => u.id).ToHashSet(StringComparer.Ordinal);
@@ -136,6 +137,8 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [InlineData("Dubai", 40)]
     [InlineData("Tokyo", 2)]
     [InlineData("Tokyo", 40)]
+    [InlineData("Sydney", 2)]
+    [InlineData("Sydney", 40)]
     [InlineData("Toronto", 2)]
     [InlineData("Toronto", 40)]
     [InlineData("Marrakesh", 2)]
@@ -174,6 +177,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [InlineData("Oslo")]
     [InlineData("Dubai")]
     [InlineData("Tokyo")]
+    [InlineData("Sydney")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]

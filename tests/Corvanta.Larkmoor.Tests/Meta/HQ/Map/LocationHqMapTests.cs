@@ -15,6 +15,7 @@ public sealed class LocationHqMapTests
     [InlineData("London")]
     [InlineData("Dubai")]
     [InlineData("Tokyo")]
+    [InlineData("Sydney")]
     [InlineData("Toronto")]
     [InlineData("Marrakesh")]
     [InlineData("Vienna")]
