@@ -18,7 +18,7 @@ public static class SanFranciscoFloorDemoSceneBuilder
     public const string SceneName = "SanFranciscoFloorDemo";
 
     /// <summary>The later locations whose floors have a demo of their own.</summary>
-    public static readonly string[] LaterLocations = ["Oslo", "London"];
+    public static readonly string[] LaterLocations = ["Oslo", "London", "Tokyo"];
 
     /// <summary>The demo's scene name for <paramref name="location"/>.</summary>
     public static string SceneOf(string location) => location + "FloorDemo";

@@ -19,6 +19,7 @@ public class ClinicFloorScreenshotTests
         { "SanFrancisco", SanFranciscoFloorDemoSceneBuilder.SceneName, [255, 248, 236, 246, 231, 207], [191, 233, 236] },
         { "Oslo", SanFranciscoFloorDemoSceneBuilder.SceneOf("Oslo"), [245, 221, 181, 232, 192, 138], [207, 227, 245] },
         { "London", SanFranciscoFloorDemoSceneBuilder.SceneOf("London"), [189, 230, 194, 124, 201, 138], [200, 85, 61, 154, 59, 40] },
+        { "Tokyo", SanFranciscoFloorDemoSceneBuilder.SceneOf("Tokyo"), [238, 241, 246, 213, 218, 227], [185, 195, 240, 255, 255, 255] },
     };
 
     [Theory]
