@@ -1,5 +1,5 @@
-using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Testing;
 using Corvanta.UI;
 using Xunit.Abstractions;
