@@ -184,19 +184,8 @@ public sealed class ProfessorTaskCommandTests : IDisposable
     public void The_last_task_of_the_city_before_passes_it_and_opens_the_city_on_its_own_upgrades_objects_and_lists(string before, string city, string first, string later, string hqObject)
     {
         var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", ServerRulesFile.FileName));
-        var previous = rules.Location(before)!;
-        var last = previous.TaskLists[^1];
-        using var server = ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
-        {
-            validated["stars"] = last.Price;
-            validated[ProfessorTaskCommands.IndexKey] = previous.TaskLists.Count - 1;
-            validated["locations"]![before] = LocationOpener.Open(previous, 0);
-        }, rules);
+        using var server = PassedByItsLastTask(rules, before);
 
-        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body(before, LocationProgression.UnlockTaskId, last.Price));
-
-        Assert.True(result.IsSuccess, result.ToString());
-        Assert.Equal(LocationOpener.Passed, (int)server.State.SelectToken("locations." + before + ".state")!);
         var opened = (JObject)server.State.SelectToken("locations." + city)!;
         Assert.Equal((LocationOpener.Opened, 1), ((int)opened["state"]!, (int)opened["levelNumber"]!));
         Assert.Equal((0, -1), ((int)opened["upgrades"]![first]!, (int)opened["upgrades"]![later]!));
@@ -211,22 +200,32 @@ public sealed class ProfessorTaskCommandTests : IDisposable
     public void Dubais_last_task_passes_it_opens_tokyo_and_starts_building_sydney()
     {
         var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", ServerRulesFile.FileName));
-        var dubai = rules.Location("Dubai")!;
-        var last = dubai.TaskLists[^1];
-        Assert.Equal([LocationProgression.UnlockTaskId], last.TaskIds);
-        using var server = ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
+        Assert.Equal([LocationProgression.UnlockTaskId], rules.Location("Dubai")!.TaskLists[^1].TaskIds);
+
+        using var server = PassedByItsLastTask(rules, "Dubai");
+
+        Assert.Equal(
+            (LocationOpener.Opened, LocationOpener.Building),
+            ((int)server.State.SelectToken("locations.Tokyo.state")!, (int)server.State.SelectToken("locations.Sydney.state")!));
+    }
+
+    // A stored player on the city's last list with its price in stars buys its one task, which passes the city.
+    private ServerUnderTest PassedByItsLastTask(ServerRules rules, string city)
+    {
+        var location = rules.Location(city)!;
+        var last = location.TaskLists[^1];
+        var server = ServerUnderTest.WithStoredProfile(_folder.Path, validated =>
         {
             validated["stars"] = last.Price;
-            validated[ProfessorTaskCommands.IndexKey] = dubai.TaskLists.Count - 1;
-            validated["locations"]!["Dubai"] = LocationOpener.Open(dubai, 0);
+            validated[ProfessorTaskCommands.IndexKey] = location.TaskLists.Count - 1;
+            validated["locations"]![city] = LocationOpener.Open(location, 0);
         }, rules);
 
-        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body("Dubai", LocationProgression.UnlockTaskId, last.Price));
+        var result = server.Ask(ProfessorTaskCommands.CompleteTask, Body(city, LocationProgression.UnlockTaskId, last.Price));
 
         Assert.True(result.IsSuccess, result.ToString());
-        Assert.Equal(
-            (LocationOpener.Passed, LocationOpener.Opened, LocationOpener.Building),
-            ((int)server.State.SelectToken("locations.Dubai.state")!, (int)server.State.SelectToken("locations.Tokyo.state")!, (int)server.State.SelectToken("locations.Sydney.state")!));
+        Assert.Equal(LocationOpener.Passed, (int)server.State.SelectToken("locations." + city + ".state")!);
+        return server;
     }
 
     private static string Body(string location, string task, int stars) =>

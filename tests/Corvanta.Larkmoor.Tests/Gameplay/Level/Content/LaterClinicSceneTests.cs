@@ -36,6 +36,8 @@ public sealed class LaterClinicSceneTests : IDisposable
         Assert.Same(plan, clinic.Plan);
         Assert.NotNull(clinic.Root.Find(plan.FloorName));
         var art = SceneArt.Load<SpriteCollectionData>(plan.ArtCollection);
+        // A floor too wide or deep for its ground and walls to fit one atlas page loses them from its collection.
+        Assert.All((string[])["floor", "outdoor", "wall_left", "wall_right"], n => Assert.True(art.GetSpriteIdByName(n) >= 0, location + "'s " + n + " is not in " + plan.ArtCollection));
         Assert.All(ids.Supplies, s =>
         {
             var dispenser = clinic.DispenserOf(s.Item);
