@@ -13,6 +13,9 @@ internal sealed class Lifecycle
     private readonly List<PendingDestroy> _pendingDestroys = new();
     private int _constructionDepth;
 
+    // Set while a scene built over frames wakes its behaviours: their enables wait here for the whole scene.
+    private List<Behaviour>? _heldEnables;
+
     public Lifecycle(EngineRuntime runtime)
     {
         _runtime = runtime;
@@ -37,10 +40,18 @@ internal sealed class Lifecycle
 
     public void BeginConstruction() => _constructionDepth++;
 
-    public void EndConstruction()
+    /// <param name="holdInto">Where the build's wakes wait instead of running now (a scene built over frames wakes them later).</param>
+    public void EndConstruction(List<Behaviour>? holdInto = null)
     {
         if (--_constructionDepth > 0)
         {
+            return;
+        }
+
+        if (holdInto is not null)
+        {
+            holdInto.AddRange(_deferredWakes);
+            _deferredWakes.Clear();
             return;
         }
         // Wakes queued during the build run now, in creation order; a wake may queue more.
@@ -106,6 +117,47 @@ internal sealed class Lifecycle
         _runtime.Routines.StopAll(b);
     }
 
+    /// <summary>
+    /// Wakes one behaviour whose wake a build held back; with <paramref name="holdEnables"/>, what it (and whatever its
+    /// wake makes) enables is listed there and joins the frame only at <see cref="ReleaseHeld"/>.
+    /// </summary>
+    public void WakeHeld(Behaviour b, List<Behaviour>? holdEnables)
+    {
+        if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var outer = _heldEnables;
+        _heldEnables = holdEnables;
+        try
+        {
+            WakeOrEnable(b);
+        }
+        finally
+        {
+            _heldEnables = outer;
+        }
+    }
+
+    /// <summary>Lets the held enables into the frame phases and the start queue, in the order they were enabled.</summary>
+    public void ReleaseHeld(List<Behaviour> enables)
+    {
+        foreach (var b in enables)
+        {
+            // Disabled or destroyed while held: its next enable registers it as usual.
+            if (b.IsDestroyed || !b.Registered)
+            {
+                continue;
+            }
+
+            JoinPhases(b);
+            QueueStart(b);
+        }
+
+        enables.Clear();
+    }
+
     private void WakeOrEnable(Behaviour b)
     {
         if (!b.Awoken)
@@ -141,6 +193,20 @@ internal sealed class Lifecycle
         }
 
         b.Registered = true;
+        if (_heldEnables is { } held)
+        {
+            Call(b, static x => x.OnEnable());
+            held.Add(b);
+            return;
+        }
+
+        JoinPhases(b);
+        Call(b, static x => x.OnEnable());
+        QueueStart(b);
+    }
+
+    private void JoinPhases(Behaviour b)
+    {
         if (b is IUpdatable)
         {
             Updates.Add(b);
@@ -165,8 +231,10 @@ internal sealed class Lifecycle
         {
             GuiDrawables.Add(b);
         }
+    }
 
-        Call(b, static x => x.OnEnable());
+    private void QueueStart(Behaviour b)
+    {
         if (!b.Started && !b.InStartQueue && b.Registered)
         {
             b.InStartQueue = true;
