@@ -121,11 +121,12 @@ internal sealed class Lifecycle
     /// Wakes one behaviour whose wake a build held back; with <paramref name="holdEnables"/>, what it (and whatever its
     /// wake makes) enables is listed there and joins the frame only at <see cref="ReleaseHeld"/>.
     /// </summary>
-    public void WakeHeld(Behaviour b, List<Behaviour>? holdEnables)
+    /// <returns>False when there was nothing to wake (it went, or its object is switched off).</returns>
+    public bool WakeHeld(Behaviour b, List<Behaviour>? holdEnables)
     {
         if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy)
         {
-            return;
+            return false;
         }
 
         var outer = _heldEnables;
@@ -138,6 +139,8 @@ internal sealed class Lifecycle
         {
             _heldEnables = outer;
         }
+
+        return true;
     }
 
     /// <summary>Lets the held enables into the frame phases and the start queue, in the order they were enabled.</summary>

@@ -37,15 +37,17 @@ internal sealed class SteppedSceneBuild
     public bool Advance(Lifecycle lifecycle, Func<Scene?, Scene?> setBuilding, Action<Exception> report, double budgetMilliseconds)
     {
         long start = Stopwatch.GetTimestamp();
-        do
+        while (true)
         {
+            // The end of the steps and a wake of something switched off or gone cost nothing: they take no frame.
+            bool worked;
             if (!_built)
             {
-                BuildStep(lifecycle, setBuilding, report);
+                worked = BuildStep(lifecycle, setBuilding, report);
             }
             else if (_woken < _wakes.Count)
             {
-                lifecycle.WakeHeld(_wakes[_woken++], _enables);
+                worked = lifecycle.WakeHeld(_wakes[_woken++], _enables);
                 Scene.BuildProgress = BuildShare + ((1f - BuildShare) * _woken / _wakes.Count);
             }
             else
@@ -54,19 +56,24 @@ internal sealed class SteppedSceneBuild
                 Scene.BuildProgress = 1f;
                 return true;
             }
+
+            if (worked && Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
+            {
+                return false;
+            }
         }
-        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds);
-        return false;
     }
 
-    private void BuildStep(Lifecycle lifecycle, Func<Scene?, Scene?> setBuilding, Action<Exception> report)
+    /// <summary>Runs the next step; false when there was none left.</summary>
+    private bool BuildStep(Lifecycle lifecycle, Func<Scene?, Scene?> setBuilding, Action<Exception> report)
     {
         var previous = setBuilding(Scene);
         lifecycle.BeginConstruction();
         SceneBuildStep step = default;
+        bool ended = false;
         try
         {
-            _built = !_steps.MoveNext();
+            _built = ended = !_steps.MoveNext();
             step = _built ? default : _steps.Current;
         }
         catch (Exception e)
@@ -84,7 +91,7 @@ internal sealed class SteppedSceneBuild
         if (_built)
         {
             _steps.Dispose();
-            return;
+            return !ended;
         }
 
         Scene.BuildProgress = BuildShare * Math.Clamp(step.Progress, 0f, 1f);
@@ -98,5 +105,7 @@ internal sealed class SteppedSceneBuild
 
             _wakes.Clear();
         }
+
+        return true;
     }
 }
