@@ -133,6 +133,7 @@ internal sealed class Lifecycle
         _heldEnables = holdEnables;
         try
         {
+            b.WakesInParts = holdEnables is not null && b is IWakeInParts && !b.Awoken;
             WakeOrEnable(b);
         }
         finally
@@ -141,6 +142,40 @@ internal sealed class Lifecycle
         }
 
         return true;
+    }
+
+    /// <summary>Runs the next part of a wake begun in parts, its enables held; true once it is over (or has failed).</summary>
+    public bool WakeNextPart(Behaviour b, List<Behaviour> holdEnables)
+    {
+        if (!b.WakesInParts || b.IsDestroyed || b is not IWakeInParts parts)
+        {
+            b.WakesInParts = false;
+            return true;
+        }
+
+        var outer = _heldEnables;
+        _heldEnables = holdEnables;
+        bool done = true;
+        try
+        {
+            done = parts.WakeNextPart();
+        }
+        catch (Exception e)
+        {
+            // As a fault in Awake would: reported against the behaviour, and the rest of its wake is given up.
+            _runtime.Faults.Report(e, b);
+        }
+        finally
+        {
+            _heldEnables = outer;
+        }
+
+        if (done)
+        {
+            b.WakesInParts = false;
+        }
+
+        return done;
     }
 
     /// <summary>Lets the held enables into the frame phases and the start queue, in the order they were enabled.</summary>

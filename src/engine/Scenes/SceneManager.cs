@@ -139,28 +139,9 @@ public sealed class SceneManager
     /// <summary>Advances the operation at the head of the queue by one frame.</summary>
     internal void Update()
     {
-        if (_stepped is { } stepped)
+        if (_stepped is not null)
         {
-            // A scene unloaded half built (a load at once replaced it) builds no further.
-            bool unloaded = !stepped.Scene.IsLoaded;
-            if (!unloaded && !stepped.Advance(_runtime.Lifecycle, SetBuilding, e => _runtime.Log.LogException(e, stepped.Scene), _runtime.Options.SceneStepMilliseconds))
-            {
-                return;
-            }
-
-            _stepped = null;
-            if (unloaded)
-            {
-                stepped.Abandon();
-            }
-
-            _queue.Remove(stepped.Operation);
-            if (!unloaded)
-            {
-                SceneLoaded?.Invoke(stepped.Scene, stepped.Operation.Mode);
-            }
-
-            stepped.Operation.Finish();
+            AdvanceStepped(_stepped);
             return;
         }
 
@@ -211,6 +192,31 @@ public sealed class SceneManager
             Update();
             return;
         }
+    }
+
+    // Kept apart from Update: its failure report captures the build, and a capture in Update would allocate every frame.
+    private void AdvanceStepped(SteppedSceneBuild stepped)
+    {
+        // A scene unloaded half built (a load at once replaced it) builds no further.
+        bool unloaded = !stepped.Scene.IsLoaded;
+        if (!unloaded && !stepped.Advance(_runtime.Lifecycle, SetBuilding, e => _runtime.Log.LogException(e, stepped.Scene), _runtime.Options.SceneStepMilliseconds))
+        {
+            return;
+        }
+
+        _stepped = null;
+        if (unloaded)
+        {
+            stepped.Abandon();
+        }
+
+        _queue.Remove(stepped.Operation);
+        if (!unloaded)
+        {
+            SceneLoaded?.Invoke(stepped.Scene, stepped.Operation.Mode);
+        }
+
+        stepped.Operation.Finish();
     }
 
     private Func<Scene, IEnumerable<SceneBuildStep>> BuilderOf(string name) =>

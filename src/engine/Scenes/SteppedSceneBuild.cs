@@ -16,6 +16,7 @@ internal sealed class SteppedSceneBuild
     private readonly List<Behaviour> _wakes = new();
     private readonly List<Behaviour> _enables = new();
     private bool _built;
+    private Behaviour? _inParts;
     private int _woken;
 
     public SteppedSceneBuild(Scene scene, SceneLoadOperation operation, IEnumerable<SceneBuildStep> steps)
@@ -45,9 +46,19 @@ internal sealed class SteppedSceneBuild
             {
                 worked = BuildStep(lifecycle, setBuilding, report);
             }
+            else if (_inParts is { } parts)
+            {
+                worked = true;
+                if (lifecycle.WakeNextPart(parts, _enables))
+                {
+                    _inParts = null;
+                }
+            }
             else if (_woken < _wakes.Count)
             {
-                worked = lifecycle.WakeHeld(_wakes[_woken++], _enables);
+                var b = _wakes[_woken++];
+                worked = lifecycle.WakeHeld(b, _enables);
+                _inParts = b.WakesInParts ? b : null;
                 Scene.BuildProgress = BuildShare + ((1f - BuildShare) * _woken / _wakes.Count);
             }
             else

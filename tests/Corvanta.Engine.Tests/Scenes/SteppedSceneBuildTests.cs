@@ -130,6 +130,68 @@ public class SteppedSceneBuildTests
         Assert.Equal(["Other"], scenes.LoadedScenes.Select(s => s.Name));
     }
 
+    [Theory]
+    [InlineData(true, "Parts:Awake Parts:OnEnable | Parts:1 | Parts:2 | Parts:3 | Window:Awake Window:OnEnable")]
+    [InlineData(false, "Parts:Awake Parts:1 Parts:2 Parts:3 Parts:OnEnable Window:Awake Window:OnEnable")]
+    public void A_wake_in_parts_spreads_over_frames_only_in_a_load_over_frames_and_ends_before_the_next_wake(bool overFrames, string expected)
+    {
+        using var folder = new TempFolder();
+        using var runtime = OneUnitAFrame(folder);
+        runtime.Scenes.Register("Main", InParts);
+        if (overFrames)
+        {
+            var op = runtime.Scenes.LoadSceneNextFrame("Main");
+            var frames = new List<string>();
+            for (int frame = 0; frame < 10 && !op.IsDone; frame++)
+            {
+                _journal.Clear();
+                runtime.Tick(1f / 60f);
+                frames.Add(string.Join(" ", _journal.Where(e => !e.EndsWith("Start", StringComparison.Ordinal) && !e.EndsWith("Update", StringComparison.Ordinal))));
+            }
+
+            Assert.Equal(expected, string.Join(" | ", frames.Where(f => f.Length > 0)));
+        }
+        else
+        {
+            runtime.Scenes.LoadScene("Main");
+            Assert.Equal(expected, string.Join(" ", _journal));
+        }
+
+        IEnumerable<SceneBuildStep> InParts(Scene scene)
+        {
+            var parts = new SceneObject("Parts").AddComponent<PartsWitness>();
+            parts.Journal = _journal;
+            Add("Window");
+            yield return SceneBuildStep.At(1f);
+        }
+    }
+
+    private sealed class PartsWitness : Behaviour, IWakeInParts
+    {
+        private int _done;
+
+        public List<string> Journal { get; set; } = new();
+
+        public bool WakeNextPart()
+        {
+            Journal.Add(Name + ":" + ++_done);
+            return _done == 3;
+        }
+
+        protected override void Awake()
+        {
+            Journal.Add(Name + ":Awake");
+            if (!WakesInParts)
+            {
+                while (!WakeNextPart())
+                {
+                }
+            }
+        }
+
+        protected override void OnEnable() => Journal.Add(Name + ":OnEnable");
+    }
+
     private sealed class Witness : Behaviour, IUpdatable
     {
         public List<string> Journal { get; set; } = new();
