@@ -10,7 +10,10 @@ namespace Corvanta.Engine;
 internal sealed class SteppedSceneBuild
 {
     // The build's steps fill this share of the scene's progress; the held wakes fill the rest.
-    private const float BuildShare = 0.75f;
+    private const float BuildShare = 0.5f;
+
+    // Each part of a long wake takes this share of what is left, so the bar keeps moving through it.
+    private const float PartShare = 0.05f;
 
     private readonly IEnumerator<SceneBuildStep> _steps;
     private readonly List<Behaviour> _wakes = new();
@@ -53,13 +56,15 @@ internal sealed class SteppedSceneBuild
                 {
                     _inParts = null;
                 }
+
+                Show(Scene.BuildProgress + ((1f - Scene.BuildProgress) * PartShare));
             }
             else if (_woken < _wakes.Count)
             {
                 var b = _wakes[_woken++];
                 worked = lifecycle.WakeHeld(b, _enables);
                 _inParts = b.WakesInParts ? b : null;
-                Scene.BuildProgress = BuildShare + ((1f - BuildShare) * _woken / _wakes.Count);
+                Show(BuildShare + ((1f - BuildShare) * _woken / _wakes.Count));
             }
             else
             {
@@ -74,6 +79,9 @@ internal sealed class SteppedSceneBuild
             }
         }
     }
+
+    // The bar never goes back: the parts of a long wake run ahead of the count of wakes.
+    private void Show(float progress) => Scene.BuildProgress = Math.Max(Scene.BuildProgress, Math.Min(progress, 1f));
 
     /// <summary>Runs the next step; false when there was none left.</summary>
     private bool BuildStep(Lifecycle lifecycle, Func<Scene?, Scene?> setBuilding, Action<Exception> report)
@@ -105,7 +113,7 @@ internal sealed class SteppedSceneBuild
             return !ended;
         }
 
-        Scene.BuildProgress = BuildShare * Math.Clamp(step.Progress, 0f, 1f);
+        Show(BuildShare * Math.Clamp(step.Progress, 0f, 1f));
         if (step.ShowBuilt)
         {
             // Woken as a scene at once would be: enabled into the frame at once, in creation order.
