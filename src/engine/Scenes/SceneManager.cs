@@ -6,8 +6,9 @@ namespace Corvanta.Engine;
 /// </summary>
 /// <remarks>
 /// A builder registered in steps (<see cref="SceneBuildStep"/>) is run one frame's budget at a time by a load over
-/// frames, once the load is let in (any other builder builds and wakes in the frame it is let in); until its last wake the load stays at the head of the queue, and
-/// <see cref="Scene.BuildProgress"/> tells a loading screen how far it has come.
+/// frames, once the load is let in (any other builder builds and wakes in the frame it is let in); until its last
+/// wake the load stays at the head of the queue, and <see cref="Scene.BuildProgress"/> tells a loading screen how far
+/// it has come. A builder in steps does its work in its steps: whatever it does before its first is not the scene's.
 /// </remarks>
 public sealed class SceneManager
 {
