@@ -13,26 +13,52 @@ public static class CloudServicesHost
     public static bool IsKnownFault(string? name)
         => name != null && (ServerFaults.NamedErrors.ContainsKey(name) || ServerFaults.NamedSwitches.Contains(name) || LibraryFaults.NamedSwitches.Contains(name));
 
-    /// <summary>Binds the library over the server it gives out; the caller disposes the library when the game ends.</summary>
+    /// <summary>
+    /// Makes the server on a worker thread, so that reading its rules and the player's stored state overlaps the
+    /// game's own start; <see cref="Bind(ServerStart, string, HostOptions, HostSetup, out EmulatedGameServer)"/> waits for it.
+    /// </summary>
+    public static ServerStart StartServer(string dataPath, HostOptions options, HostSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(setup);
+        return new ServerStart(Task.Run(() => MakeServer(dataPath, options, setup)));
+    }
+
+    /// <summary>
+    /// Binds the library over the server once it is made; a fault in making it is thrown here, as it was raised. The
+    /// caller disposes the library when the game ends.
+    /// </summary>
     /// <remarks>
     /// With <see cref="HostOptions.ClockSpeed"/> above 1 the server's and the device's clock run that many times as fast,
     /// for watching timers; with <see cref="HostOptions.ServerDate"/> they start at that moment, to visit a season.
     /// </remarks>
-    public static EmulatedTelvar Bind(string dataPath, HostOptions options, HostSetup setup, out EmulatedGameServer server)
+    public static EmulatedTelvar Bind(ServerStart start, string dataPath, HostOptions options, HostSetup setup, out EmulatedGameServer server)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        return Bind(start.Made.GetAwaiter().GetResult(), dataPath, options, setup, out server);
+    }
+
+    private static (EmulatedGameServer Server, ITelvarClock Clock) MakeServer(string dataPath, HostOptions options, HostSetup setup)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(setup);
         var clock = setup.Clock ?? new SystemTelvarClock();
         clock = options.ServerDate is { } date ? new ShiftedTelvarClock(clock, date) : clock;
         clock = options.ClockSpeed > 1d ? new FastForwardTelvarClock(clock, options.ClockSpeed) : clock;
-        server = new EmulatedGameServer(setup.ServerFolder ?? dataPath, ServerRulesFile.Load(setup.RulesFile), clock, writeBehind: true)
+        var server = new EmulatedGameServer(setup.ServerFolder ?? dataPath, ServerRulesFile.Load(setup.RulesFile), clock, writeBehind: true)
         {
             SocialSignIn = SocialTokenSigner.FromDeployment(),
             OfferSchedule = LoadOfferSchedule(),
             StorePublicKeyPath = Path.Combine(dataPath, DesktopBilling.FolderName, BillingReceiptSigner.PublicKeyFile),
         };
         TesterFlag.Apply(server, dataPath, options.Developer);
-        var library = new EmulatedTelvar(server, dataPath, setup.Delivery) { Clock = clock };
+        return (server, clock);
+    }
+
+    private static EmulatedTelvar Bind((EmulatedGameServer Server, ITelvarClock Clock) made, string dataPath, HostOptions options, HostSetup setup, out EmulatedGameServer server)
+    {
+        server = made.Server;
+        var library = new EmulatedTelvar(server, dataPath, setup.Delivery) { Clock = made.Clock };
         if (options.ServerFault is { } fault && !server.Faults.Apply(fault))
         {
             library.Faults.Apply(fault, library);

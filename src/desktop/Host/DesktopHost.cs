@@ -89,7 +89,7 @@ internal sealed class DesktopHost
         bool vsync = true;
         int frame = 0;
         bool screenshotFailed = false;
-        _game.Start(_options.Scene);
+        _game.Start(_options.Scene, overFrames: true);
         var panel = DeveloperControls.Attach(runtime.Log);
         try
         {

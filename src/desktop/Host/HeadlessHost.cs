@@ -22,7 +22,7 @@ internal static class HeadlessHost
             game.Runtime.Input.Backend = new ScriptedTap(game.Runtime.Input.Backend, options.TapFrames, options.TapAt);
         }
 
-        game.Start(options.Scene);
+        game.Start(options.Scene, overFrames: true);
         for (int i = 0; i < frames && !game.Runtime.Application.QuitRequested; i++)
         {
             host.TickAndSettle(1f / 60f, TimeSpan.FromSeconds(10));

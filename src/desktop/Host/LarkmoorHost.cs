@@ -80,6 +80,10 @@ public sealed class LarkmoorHost : IDisposable
         EmulatedTelvar? cloud = null;
         EmulatedGameServer? server = null;
         IDisposable? firebase = null;
+
+        // Reading the server's rules and the player's stored state overlaps binding the platform's services; the
+        // runtime made current above flows into the worker, so the server logs where the game does.
+        var serverStart = setup.CloudLibrary ? CloudServicesHost.StartServer(engineOptions.DataPath, options, setup) : null;
         try
         {
             if (setup.ProcessDefault)
@@ -126,13 +130,15 @@ public sealed class LarkmoorHost : IDisposable
                 return Finish(options, setup, game, platform, firebase, webLogin, null, null).WithBilling(billing).WithReview(review);
             }
 
-            cloud = CloudServicesHost.Bind(engineOptions.DataPath, options, setup, out server);
+            cloud = CloudServicesHost.Bind(serverStart!, engineOptions.DataPath, options, setup, out server);
+            serverStart = null;
             PrepareServer(options, cloud, server);
             setup.PrepareServer?.Invoke(server);
             return Finish(options, setup, game, platform, firebase, webLogin, cloud, server).WithBilling(billing).WithReview(review);
         }
         catch
         {
+            serverStart?.Abandon();
             cloud?.Dispose();
             server?.Dispose();
             firebase?.Dispose();

@@ -36,6 +36,9 @@ public sealed record EngineOptions
     /// <summary>Frames an asynchronous scene load takes to reach 0.9 progress.</summary>
     public int SceneLoadFrames { get; init; } = 3;
 
+    /// <summary>The time a scene built over frames may take of each frame (at least one step or wake runs).</summary>
+    public double SceneStepMilliseconds { get; init; } = 12d;
+
     /// <summary>Options for a headless test: its own data folder, a fixed seed, no console noise.</summary>
     public static EngineOptions ForTests(string dataDir, int seed = 1234) => new()
     {

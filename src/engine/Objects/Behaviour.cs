@@ -49,6 +49,9 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => Registered;
 
+    /// <summary>True during the Awake of an <see cref="IWakeInParts"/> whose scene wakes it part by part.</summary>
+    protected internal bool WakesInParts { get; internal set; }
+
     public LifecycleState State => IsDestroyed ? LifecycleState.Destroyed
         : Started ? LifecycleState.Started
         : Awoken ? LifecycleState.Awake

@@ -13,6 +13,9 @@ internal sealed class Lifecycle
     private readonly List<PendingDestroy> _pendingDestroys = new();
     private int _constructionDepth;
 
+    // Set while a scene built over frames wakes its behaviours: their enables wait here for the whole scene.
+    private List<Behaviour>? _heldEnables;
+
     public Lifecycle(EngineRuntime runtime)
     {
         _runtime = runtime;
@@ -37,10 +40,18 @@ internal sealed class Lifecycle
 
     public void BeginConstruction() => _constructionDepth++;
 
-    public void EndConstruction()
+    /// <param name="holdInto">Where the build's wakes wait instead of running now (a scene built over frames wakes them later).</param>
+    public void EndConstruction(List<Behaviour>? holdInto = null)
     {
         if (--_constructionDepth > 0)
         {
+            return;
+        }
+
+        if (holdInto is not null)
+        {
+            holdInto.AddRange(_deferredWakes);
+            _deferredWakes.Clear();
             return;
         }
         // Wakes queued during the build run now, in creation order; a wake may queue more.
@@ -106,6 +117,85 @@ internal sealed class Lifecycle
         _runtime.Routines.StopAll(b);
     }
 
+    /// <summary>
+    /// Wakes one behaviour whose wake a build held back; with <paramref name="holdEnables"/>, what it (and whatever its
+    /// wake makes) enables is listed there and joins the frame only at <see cref="ReleaseHeld"/>.
+    /// </summary>
+    /// <returns>False when there was nothing to wake (it went, or its object is switched off).</returns>
+    public bool WakeHeld(Behaviour b, List<Behaviour>? holdEnables)
+    {
+        if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var outer = _heldEnables;
+        _heldEnables = holdEnables;
+        try
+        {
+            b.WakesInParts = holdEnables is not null && b is IWakeInParts && !b.Awoken;
+            WakeOrEnable(b);
+        }
+        finally
+        {
+            _heldEnables = outer;
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs the next part of a wake begun in parts, its enables held; true once it is over (or has failed).</summary>
+    public bool WakeNextPart(Behaviour b, List<Behaviour> holdEnables)
+    {
+        if (!b.WakesInParts || b.IsDestroyed || b is not IWakeInParts parts)
+        {
+            b.WakesInParts = false;
+            return true;
+        }
+
+        var outer = _heldEnables;
+        _heldEnables = holdEnables;
+        bool done = true;
+        try
+        {
+            done = parts.WakeNextPart();
+        }
+        catch (Exception e)
+        {
+            // As a fault in Awake would: reported against the behaviour, and the rest of its wake is given up.
+            _runtime.Faults.Report(e, b);
+        }
+        finally
+        {
+            _heldEnables = outer;
+        }
+
+        if (done)
+        {
+            b.WakesInParts = false;
+        }
+
+        return done;
+    }
+
+    /// <summary>Lets the held enables into the frame phases and the start queue, in the order they were enabled.</summary>
+    public void ReleaseHeld(List<Behaviour> enables)
+    {
+        foreach (var b in enables)
+        {
+            // Disabled or destroyed while held: its next enable registers it as usual.
+            if (b.IsDestroyed || !b.Registered)
+            {
+                continue;
+            }
+
+            JoinPhases(b);
+            QueueStart(b);
+        }
+
+        enables.Clear();
+    }
+
     private void WakeOrEnable(Behaviour b)
     {
         if (!b.Awoken)
@@ -141,6 +231,20 @@ internal sealed class Lifecycle
         }
 
         b.Registered = true;
+        if (_heldEnables is { } held)
+        {
+            Call(b, static x => x.OnEnable());
+            held.Add(b);
+            return;
+        }
+
+        JoinPhases(b);
+        Call(b, static x => x.OnEnable());
+        QueueStart(b);
+    }
+
+    private void JoinPhases(Behaviour b)
+    {
         if (b is IUpdatable)
         {
             Updates.Add(b);
@@ -165,8 +269,10 @@ internal sealed class Lifecycle
         {
             GuiDrawables.Add(b);
         }
+    }
 
-        Call(b, static x => x.OnEnable());
+    private void QueueStart(Behaviour b)
+    {
         if (!b.Started && !b.InStartQueue && b.Registered)
         {
             b.InStartQueue = true;

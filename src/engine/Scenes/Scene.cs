@@ -18,6 +18,9 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>How far the scene's build has come, 0 to 1; a scene loaded at once is at 1 before anything of it runs.</summary>
+    public float BuildProgress { get; internal set; } = 1f;
+
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     public int RootCount => _roots.Count;

@@ -13,6 +13,7 @@ namespace Corvanta.Larkmoor;
 public sealed class GameCatalog
 {
     private readonly Dictionary<string, Action<Scene>> _scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable<SceneBuildStep>>> _inSteps = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _descriptions = new(StringComparer.Ordinal);
     private readonly List<string> _sceneIds = new();
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
@@ -42,6 +43,15 @@ public sealed class GameCatalog
         AddOnce(_scenes, "scene", id, build);
         _descriptions.Add(id, description);
         _sceneIds.Add(id);
+    }
+
+    /// <summary>Files a scene whose builder yields between steps, so a load over frames keeps its cover moving.</summary>
+    /// <param name="build">The same scene at once, for a screen that builds it under its own.</param>
+    public void AddScene(string id, string description, Action<Scene> build, Func<Scene, IEnumerable<SceneBuildStep>> buildInSteps)
+    {
+        ArgumentNullException.ThrowIfNull(buildInSteps);
+        AddScene(id, description, build);
+        _inSteps.Add(id, buildInSteps);
     }
 
     /// <summary>The one line a scene was filed with.</summary>
@@ -100,7 +110,14 @@ public sealed class GameCatalog
         ArgumentNullException.ThrowIfNull(scenes);
         foreach (var id in _sceneIds)
         {
-            scenes.Register(id, _scenes[id]);
+            if (_inSteps.TryGetValue(id, out var steps))
+            {
+                scenes.Register(id, steps);
+            }
+            else
+            {
+                scenes.Register(id, _scenes[id]);
+            }
         }
     }
 

@@ -42,8 +42,23 @@ public sealed class LarkmoorGame : IDisposable
     /// <summary>The scene <see cref="Start"/> opens when it is given none.</summary>
     public string FirstScene => Catalog.FirstScene ?? throw new InvalidOperationException("No area of the catalogue has set the first scene.");
 
-    /// <summary>Loads the first scene (or the named one); call once the host has attached its backends.</summary>
-    public void Start(string? scene = null) => Runtime.Scenes.LoadScene(scene ?? FirstScene);
+    /// <summary>
+    /// Loads the first scene (or the named one); call once the host has attached its backends. At once, the scene is
+    /// built and awake when this returns. Over frames (a player's start), a scene built in steps (the main scene)
+    /// builds through the first frames behind its cover, so the first frame comes at once; any other builds at once.
+    /// </summary>
+    public void Start(string? scene = null, bool overFrames = false)
+    {
+        var name = scene ?? FirstScene;
+        if (overFrames && Runtime.Scenes.IsBuiltInSteps(name))
+        {
+            Runtime.Scenes.LoadSceneNextFrame(name);
+        }
+        else
+        {
+            Runtime.Scenes.LoadScene(name);
+        }
+    }
 
     public void Tick(float deltaSeconds) => Runtime.Tick(deltaSeconds);
 

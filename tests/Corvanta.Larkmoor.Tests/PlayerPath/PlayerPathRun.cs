@@ -180,10 +180,11 @@ internal sealed class PlayerPathRun : IDisposable
     private static bool Opened(WindowControl windows, string id) => windows.HasWindow(id) && !windows.InactiveIfPlaced(id);
 
     // Outside a loading screen, input that nothing can answer: blocked, or a level at a standstill with no window open over it.
+    // A scene still building behind its cover takes no input yet.
     private void Watch()
     {
         var windows = ServiceLocator.GetService<WindowControl>();
-        if (windows is null || Opened(windows, WindowIds.LOADING_SCREEN) || Opened(windows, "init") || Opened(windows, WindowIds.START_GAME))
+        if (windows is null || Runtime.Scenes.SceneBeingBuilt is not null || Opened(windows, WindowIds.LOADING_SCREEN) || Opened(windows, "init") || Opened(windows, WindowIds.START_GAME))
         {
             _stuck = 0;
             _reported = false;

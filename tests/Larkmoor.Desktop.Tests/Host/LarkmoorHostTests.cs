@@ -24,6 +24,18 @@ public class LarkmoorHostTests
         Assert.False(runtime!.IsAlive, "a disposed game is still held (a thread or a registry of the composition keeps it)");
     }
 
+    [Fact]
+    public void A_server_that_cannot_be_made_on_its_worker_fails_the_composition_with_its_own_error()
+    {
+        using var dir = new TempFolder();
+        var rules = Path.Combine(dir.Path, "rules.json");
+        File.WriteAllText(rules, "{ not json");
+        var setup = new HostSetup { Engine = EngineOptions.ForTests(dir.Path) with { LogToFile = false }, ProcessDefault = false, Log = new MemoryLogHandler(), RulesFile = rules };
+
+        var error = Assert.Throws<InvalidDataException>(() => LarkmoorHost.Compose(new HostOptions { DataDir = dir.Path, Headless = true }, setup));
+        Assert.Contains(rules, error.Message, StringComparison.Ordinal);
+    }
+
     // The log's entries name the objects that wrote them, so the log stays in here.
     private static WeakReference RunAndDispose(string dataDir, bool cloudLibrary)
     {

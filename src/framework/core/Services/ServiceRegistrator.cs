@@ -8,9 +8,11 @@ namespace Corvanta;
 /// </summary>
 /// <remarks>
 /// A component that cannot be filed (a second one of a class already registered, say) is logged and
-/// skipped, and the others still register; only classes filed here are unregistered here.
+/// skipped, and the others still register; only classes filed here are unregistered here. Woken by a scene built
+/// over frames, it files one service a part (<see cref="IWakeInParts"/>), in the same order, before anything made
+/// after it wakes.
 /// </remarks>
-public class ServiceRegistrator : Behaviour
+public class ServiceRegistrator : Behaviour, IWakeInParts
 {
     /// <summary>The components to file as services; set by the scene.</summary>
     public List<Component?> Services = new();
@@ -18,26 +20,48 @@ public class ServiceRegistrator : Behaviour
     /// <summary>The run-time classes filed by this registrator, in order.</summary>
     protected readonly List<Type> serviceTypes = new();
 
+    private int _next;
+
     protected override void Awake()
     {
-        foreach (var service in Services)
+        _next = 0;
+        if (!WakesInParts)
         {
-            // Not caught: a service that fails to set itself up must not be filed half-made.
-            if (service is IInitializer initializer)
+            while (RegisterNext())
             {
-                initializer.Initialize();
-            }
-
-            try
-            {
-                ServiceLocator.RegisterService(service!);
-                serviceTypes.Add(service!.GetType());
-            }
-            catch (Exception e)
-            {
-                Logger.LogException(ModulesLogCathegory.System, e, this);
             }
         }
+    }
+
+    /// <summary>Files the next service; a scene built over frames spreads the services over its frames.</summary>
+    public bool WakeNextPart() => !RegisterNext();
+
+    private bool RegisterNext()
+    {
+        if (_next >= Services.Count)
+        {
+            return false;
+        }
+
+        var service = Services[_next++];
+
+        // Not caught: a service that fails to set itself up must not be filed half-made.
+        if (service is IInitializer initializer)
+        {
+            initializer.Initialize();
+        }
+
+        try
+        {
+            ServiceLocator.RegisterService(service!);
+            serviceTypes.Add(service!.GetType());
+        }
+        catch (Exception e)
+        {
+            Logger.LogException(ModulesLogCathegory.System, e, this);
+        }
+
+        return true;
     }
 
     protected override void OnDestroy()

@@ -8,7 +8,7 @@ public static class AppContent
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddScene(SplashSceneBuilder.SceneName, "The studio's and the game's logos, then the loading screen, then the main scene.", SplashSceneBuilder.Build);
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
-        catalog.AddScene(MainSceneBuilder.SceneName, "The session start and the start-game window while the content and the HQ load; a tap opens the HQ.", MainSceneBuilder.Build);
+        catalog.AddScene(MainSceneBuilder.SceneName, "The session start and the start-game window while the content and the HQ load; a tap opens the HQ.", MainSceneBuilder.Build, MainSceneBuilder.BuildInSteps);
         catalog.AddWindow(StartGameWindowContent.Window);
         catalog.AddWindow(DlcWindowContent.Window);
         catalog.AddWindow(LoadingScreenContent.Window);

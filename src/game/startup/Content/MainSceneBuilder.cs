@@ -29,9 +29,29 @@ public static class MainSceneBuilder
     // Under every system window, over the HUD and the HQ screen.
     private const int CoverDepth = -100;
 
+    /// <summary>Builds the whole scene at once (a screen that shows it under its own, or a load at once).</summary>
     public static void Build(Scene scene)
     {
+        foreach (var _ in BuildInSteps(scene))
+        {
+        }
+    }
+
+    /// <summary>
+    /// The scene in steps of a few tens of milliseconds each, so that a load over frames keeps the cover's bar moving:
+    /// the camera and the cover first, shown at once, then the services and windows area by area.
+    /// </summary>
+    public static IEnumerable<SceneBuildStep> BuildInSteps(Scene scene)
+    {
         ArgumentNullException.ThrowIfNull(scene);
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Cream);
+        camera.AddComponent<SpriteCamera>();
+        camera.AddComponent<FrustrumScaler>();
+        camera.AddComponent<Engine.Audio.AudioListener>();
+        var cover = BuildCover();
+        yield return SceneBuildStep.Show(0.02f);
+
         var startup = new SceneObject("Startup");
         var registrator = startup.AddComponent<StartupServiceRegistrator>();
         LocalizationContent.AddServices(registrator.Services, startup.Transform, gameLanguageStore: true);
@@ -42,25 +62,33 @@ public static class MainSceneBuilder
         Sheets.Content.SheetsContent.AddServices(registrator.Services, startup.Transform, LevelGenerator.GeneratorInfo.VERSION);
 #endif
         var balance = DataContent.AddBalance(registrator.Services, startup.Transform);
+        yield return SceneBuildStep.At(0.06f);
         ServerContent.AddServices(registrator.Services, startup.Transform);
+        yield return SceneBuildStep.At(0.19f);
         var session = ServerContent.AddSession(registrator.Services, startup.Transform);
         Ads.Content.AdsContent.AddToMainScene(registrator.Services, startup.Transform);
         var dlc = DlcWindowContent.AddToMainScene(registrator.Services, startup.Transform);
+        yield return SceneBuildStep.At(0.25f);
         var society = SocietyContent.AddServices(registrator.Services, startup.Transform);
+        yield return SceneBuildStep.At(0.41f);
         HqQueuesContent.AddServices(registrator.Services, startup.Transform);
         HqEventsContent.AddServices(registrator.Services, startup.Transform);
         LiveOps.Content.InfluencerWindowsContent.AddToMainScene(registrator.Services, startup.Transform);
         Tournament.Content.CollectionsContent.AddServices(registrator.Services, startup.Transform);
         SocietyContent.Place(null);
+        yield return SceneBuildStep.At(0.50f);
         Tournament.Content.CollectionsContent.Place(null);
         HqLiveOpsContent.AddToMainScene(startup.Transform);
+        yield return SceneBuildStep.At(0.69f);
         LocalizationContent.AddControl();
+        yield return SceneBuildStep.At(0.86f);
         HudContent.AddToMainScene(startup.Transform);
         Progression.Content.ArchiveWindowContent.AddToMainScene(startup.Transform);
         HqTutorialContent.AddToMainScene(null);
         LevelTutorialContent.AddToMainScene(null);
         InternDayTutorialContent.AddToMainScene(null);
         Shop.Content.ShopWindowContent.AddToMainScene();
+        yield return SceneBuildStep.At(0.93f);
         OffersContent.AddToScene(startup.Transform);
         ServerRewardsContent.Add(startup.Transform);
         SocialContent.AddServices(registrator.Services, startup.Transform);
@@ -68,11 +96,6 @@ public static class MainSceneBuilder
         AddAppComponents(startup.Transform);
         AddLoading(registrator.Services, startup.Transform);
 
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera2D>(c => c.BackgroundColor = ArtPalette.Cream);
-        camera.AddComponent<SpriteCamera>();
-        camera.AddComponent<FrustrumScaler>();
-        camera.AddComponent<Engine.Audio.AudioListener>();
         new SceneObject("Input").AddComponent<InputControl>();
         AudioContent.Build();
 
@@ -92,7 +115,8 @@ public static class MainSceneBuilder
         registrator.Services.Add(chain);
 
         var init = InitWindow(scene) ?? throw new InvalidOperationException("The session placed no start-up window \"init\" in the main scene.");
-        init.background = BuildCover();
+        init.background = cover;
+        yield return SceneBuildStep.At(1f);
     }
 
     /// <summary>The components that stand in the main scene for the whole run.</summary>
@@ -131,7 +155,8 @@ public static class MainSceneBuilder
 
     /// <summary>
     /// The plain cream with the game's logo that the splash's loading screen ended on, over everything until
-    /// the start-up window first opens, so the scene's first frames never show half built.
+    /// the start-up window first opens, so the scene's first frames never show half built; its bar fills as the
+    /// scene builds, where the start-game window's bar takes over.
     /// </summary>
     private static SceneObject BuildCover()
     {
@@ -139,7 +164,9 @@ public static class MainSceneBuilder
         var cover = new SceneObject(CoverName);
         SceneArt.Shape(cover.Transform, Vector2.Zero, new Vector2(1920, 1080), ArtPalette.Cream, overlay, CoverDepth).SceneObject.AddComponent<BoxCollider2D>();
         SplashSceneBuilder.Picture(cover.Transform, SplashSceneBuilder.GameLogo, new Vector2(0f, 310f), 0.55f, overlay, CoverDepth + 1);
-        SplashSceneBuilder.LoadingDots(cover.Transform, new Vector2(0f, -430f), overlay, CoverDepth + 2);
+        SplashSceneBuilder.LoadingDots(cover.Transform, new Vector2(0f, -330f), overlay, CoverDepth + 2);
+        var bar = DlcWindowContent.ProgressBar(cover.Transform, new Vector2(0f, -440f), new Vector2(900f, 60f), CoverDepth + 3);
+        bar.SceneObject.AddComponent<SceneBuildProgress>(p => p.Bar = bar);
         return cover;
     }
 

@@ -49,6 +49,18 @@ public sealed class SplashSceneTests
         Assert.InRange(h.Runtime.Time.TimeSinceStart, 3.3, 3.6);
         Assert.Equal(4, pictures.Count);
         Assert.All(pictures, p => Assert.True(p.IsDestroyed, p.Name + " is still live."));
+
+        // The main scene builds over frames behind its cover, whose bar fills as it goes.
+        var bar = h.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == MainSceneBuilder.CoverName).GetComponentInChildren<UIProgressBar>()!;
+        var filled = new List<float>();
+        for (int frame = 0; frame < 600 && h.Runtime.Scenes.SceneBeingBuilt is not null; frame++)
+        {
+            h.Tick();
+            filled.Add(bar.Value);
+        }
+
+        Assert.Null(h.Runtime.Scenes.SceneBeingBuilt);
+        Assert.True(filled.Count > 2 && filled.Zip(filled.Skip(1)).All(f => f.Second >= f.First) && filled[^1] == 1f, string.Join(", ", filled));
         h.Tick(2);
         Assert.True(h.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == Corvanta.Larkmoor.HQ.Content.HqBackdropContent.ObjectName).ActiveSelf);
         // The server game config's start-up writes its progress at error level, as the game's start-up steps do.
