@@ -100,6 +100,20 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     {
         var (data, config) = Level(location, level);
         using var h = Start(data, config);
+        var (clinic, result, done) = PlayOut(h);
+        output.WriteLine(location + " " + level + ": coins " + clinic.Counter.TotalReward + " of " + string.Join("/", data.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount + ", left " + clinic.Counter.PatientsLeftCounter + ", state " + clinic.Cycle.State + ", result " + (result is null ? "none" : result.IsWon.ToString()) + ", problems " + string.Join(" | ", h.Problems().Take(2))
+            + ", tagged " + string.Join(" ", data.scenario!.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.illness?.tags ?? []))
+            + ", orders " + string.Join(" ", data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).GroupBy(static o => o.orderClass).Select(static g => g.Key + ":" + g.Count())));
+        Assert.Equal(location, clinic.Ids.Location);
+        Assert.True(result is { IsWon: true }, location + " " + level + " was not won");
+        var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
+        Assert.Equal(asked, done);
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>The expert's shift on the clinic opened by <see cref="Start"/>: the clinic, how the shift ended and the kinds of order served.</summary>
+    internal static (SanFranciscoClinic Clinic, GameplayFinishedResult? Result, HashSet<string> Done) PlayOut(HostedGame h)
+    {
         var clinic = SanFranciscoClinicRoot.Find()!;
         GameplayFinishedResult? result = null;
         clinic.Cycle.OnGameplayFinished += r => result = r;
@@ -115,14 +129,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine(location + " " + level + ": coins " + clinic.Counter.TotalReward + " of " + string.Join("/", data.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount + ", left " + clinic.Counter.PatientsLeftCounter + ", state " + clinic.Cycle.State + ", result " + (result is null ? "none" : result.IsWon.ToString()) + ", problems " + string.Join(" | ", h.Problems().Take(2))
-            + ", tagged " + string.Join(" ", data.scenario!.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.illness?.tags ?? []))
-            + ", orders " + string.Join(" ", data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).GroupBy(static o => o.orderClass).Select(static g => g.Key + ":" + g.Count())));
-        Assert.Equal(location, clinic.Ids.Location);
-        Assert.True(result is { IsWon: true }, location + " " + level + " was not won");
-        var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
-        Assert.Equal(asked, done);
-        Assert.Empty(h.Problems());
+        return (clinic, result, done);
     }
 
     [Theory]
@@ -198,10 +205,21 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         return false;
     }
 
-    [Fact]
-    public void Every_supply_of_oslos_counter_has_an_upgrade_card_look_that_pictures_it()
+    /// <summary>
+    /// Each supply's card on the upgrade screen pictures that supply, on the first days (most supplies still closed)
+    /// and the last: the look filed first for its id draws it.
+    /// </summary>
+    [Theory]
+    [InlineData("Oslo", 2)]
+    [InlineData("Oslo", 60)]
+    [InlineData("London", 2)]
+    [InlineData("London", 60)]
+    [InlineData("Toronto", 60)]
+    [InlineData("Marrakesh", 60)]
+    [InlineData("Vienna", 60)]
+    public void Every_supply_of_the_counter_has_an_upgrade_card_look_that_pictures_it(string location, int level)
     {
-        var (data, config) = Level("Oslo", LocationRoad.Config("Oslo").levelCount);
+        var (data, config) = Level(location, level);
         using var h = Start(data, config);
         var clinic = SanFranciscoClinicRoot.Find()!;
         var locator = SceneObject.FindObjectOfType<UpgradeVisualLocator>()!;
@@ -209,15 +227,15 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         {
             var sprites = new List<Sprite>();
             locator.Get(s.ConfigId)?.SceneObject.GetComponentsInChildren(true, sprites);
-            return sprites.Count(static p => p.CurrentSprite is not null);
+            return string.Join(" ", sprites.Select(static p => p.CurrentSprite?.Name ?? "none"));
         });
 
-        Assert.Contains(pictured, static p => p.Key == "os_warm_compress");
-        Assert.All(pictured, p => Assert.True(p.Value > 0, p.Key + "'s card has no picture"));
+        output.WriteLine(string.Join(", ", pictured.Select(static p => p.Key + ": " + p.Value)));
+        Assert.All(clinic.Ids.Supplies, s => Assert.True(pictured[s.ConfigId].Split(' ').Any(n => n.Contains(s.Item, StringComparison.Ordinal)), s.ConfigId + "'s card pictures " + pictured[s.ConfigId]));
     }
 
     /// <summary>The location's clinic alone, as the level loader would build it over the main scene, with the stage a loaded game gives it and the level handed in.</summary>
-    private static HostedGame Start(LevelData data, LocationConfig config)
+    internal static HostedGame Start(LevelData data, LocationConfig config)
     {
         var location = data.selectedLevel!.locationID!;
         var h = new HostedGame();
