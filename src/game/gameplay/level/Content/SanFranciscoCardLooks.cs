@@ -42,17 +42,28 @@ public static class SanFranciscoCardLooks
     public static void Register(UpgradeVisualLocator locator, Transform parent, int layer) => Register(locator, parent, layer, ClinicIds.FirstLocation);
 
     /// <summary>
-    /// The same looks filed under the ids of the clinic's location; the supplies it has beyond the first location's
-    /// are pictured by their counter drawings of <paramref name="floorArt"/>, one per level, so their cards are not bare.
+    /// The same looks filed under the ids of the clinic's location; the supplies it has beyond the first location's, and
+    /// those of another item at a first-location supply's place (a patch where the pills stand), are pictured by their
+    /// counter drawings of <paramref name="floorArt"/>, one per level, so each card shows its own item.
     /// </summary>
     public static void Register(UpgradeVisualLocator locator, Transform parent, int layer, ClinicIds ids, string? floorArt = null)
     {
         ArgumentNullException.ThrowIfNull(locator);
         ArgumentNullException.ThrowIfNull(ids);
         var holder = new SceneObject("Card looks", parent);
+        var counters = floorArt is null ? null : SceneArt.Load<SpriteCollectionData>(floorArt);
+        var drawnByCounter = ids.Supplies.Where((s, i) => counters?.GetSpriteIdByName(CounterPrefix(s.Item) + "_0") >= 0
+            && (i >= ClinicIds.FirstLocation.Supplies.Length || s.Item != ClinicIds.FirstLocation.Supplies[i].Item)).ToList();
         foreach (var (firstId, key, name, levels, scale) in CardOnly)
         {
             var id = ids.Mapped(firstId);
+
+            // A supply of another item at the first clinic's place is pictured by its own counter drawing below.
+            if (drawnByCounter.Exists(s => s.ConfigId == id))
+            {
+                continue;
+            }
+
             var obj = new SceneObject(id, holder.Transform);
             var picture = SceneArt.Plain(obj.Transform, SceneArt.Load<SpriteCollectionData>(key), levels > 1 ? name + "_0" : name, Vector2.Zero, layer, 0);
             picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -67,26 +78,17 @@ public static class SanFranciscoCardLooks
             obj.SetActive(false);
         }
 
-        if (floorArt is null)
+        foreach (var (item, configId) in drawnByCounter)
         {
-            return;
-        }
-
-        var counters = SceneArt.Load<SpriteCollectionData>(floorArt);
-        foreach (var (item, configId) in ids.Supplies.Skip(ClinicIds.FirstLocation.Supplies.Length))
-        {
-            var prefix = "counter_" + item;
-            if (counters.GetSpriteIdByName(prefix + "_0") < 0)
-            {
-                continue;
-            }
-
+            var prefix = CounterPrefix(item);
             var obj = new SceneObject(configId, holder.Transform);
-            var picture = SceneArt.Plain(obj.Transform, counters, prefix + "_0", Vector2.Zero, layer, 0);
+            var picture = SceneArt.Plain(obj.Transform, counters!, prefix + "_0", Vector2.Zero, layer, 0);
             File(locator, obj, picture, configId, prefix, SanFranciscoClinic.CounterLevels);
             obj.SetActive(false);
         }
     }
+
+    private static string CounterPrefix(string item) => "counter_" + item;
 
     /// <summary>Makes a placed picture the look of an upgrade: one picture per level, filed for the upgrade screen's cards.</summary>
     public static UpgradeVisualControlInGameplay File(UpgradeVisualLocator locator, Sprite picture, string id, string prefix, int levels)

@@ -26,33 +26,33 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private const string SceneName = "later_location_alone";
 
     /// <summary>
-    /// The days of the table the expert does not win yet on the location's own floor: walk-in and children's patients,
-    /// and targets out of reach of the longer walks (London's doctor patients at the end of the queue of its opening
-    /// days are not reached before the shift ends; its late days' score targets are about twice what the expert earns
-    /// at the first bought levels). Oslo's 8, 22 and 40 are won, but their one doctor's, sauna or ultrasound patient comes
-    /// last and still waits for a bed of the three when the time is up.
+    /// The days of the table the expert does not win yet on the location's own floor at the first bought levels. Most
+    /// are won with a star or more, but the patients of one kind of order come last in the queue (doctor's, result-room
+    /// or laboratory patients) and still wait when the time is up; the others (London's 45 and 60, Marrakesh's 22,
+    /// Vienna's 27) end a few patients or coins short of the first star, the nurse held by laboratory and result-room
+    /// walks.
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
-        .. ((int[])[7, 15, 45, 50, 60]).Select(static d => ("London", d)),
+        .. ((int[])[7, 15, 45, 60]).Select(static d => ("London", d)),
         .. ((int[])[8, 22, 40]).Select(static d => ("Oslo", d)),
         .. ((int[])[17, 20, 22, 23, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Dubai", d)),
         .. ((int[])[14, 23, 28, 35, 36, 40, 50, 55, 60]).Select(static d => ("Tokyo", d)),
         .. ((int[])[16, 25, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Sydney", d)),
-        .. ((int[])[10, 15, 16, 17, 20, 22, 23, 25, 27, 28, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Toronto", d)),
-        .. ((int[])[8, 10, 13, 14, 15, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Marrakesh", d)),
-        .. ((int[])[7, 14, 16, 17, 19, 20, 22, 23, 25, 27, 28, 30, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Vienna", d)),
+        .. ((int[])[10, 15, 16, 17, 25, 45, 55]).Select(static d => ("Toronto", d)),
+        .. ((int[])[8, 10, 19, 22, 36, 55, 60]).Select(static d => ("Marrakesh", d)),
+        .. ((int[])[7, 14, 19, 25, 27, 28, 35, 40]).Select(static d => ("Vienna", d)),
     ];
 
     /// <summary>
-    /// The days that bring patients of an unknown illness, whom no bed takes until a place diagnoses them: they stand in
-    /// the waiting room until they leave, taking the patients' goals with them. Lost for that at least; the late ones
-    /// may miss their score targets as well.
+    /// The days whose patients of an unknown illness go by the diagnostics station and the laboratory first: London's 30,
+    /// 46, 55 and 56 end short of the first star, London's 25 and 27 and Oslo's 50 are won with a kind of order still
+    /// waiting at the end.
     /// </summary>
     private static readonly HashSet<(string, int)> _waitForDiagnosis =
     [
-        .. ((int[])[16, 19, 23, 25, 27, 30, 36, 40, 46, 55, 56]).Select(static d => ("London", d)),
-        .. ((int[])[20, 27, 46, 50, 56]).Select(static d => ("Oslo", d)),
+        .. ((int[])[25, 27, 30, 46, 55, 56]).Select(static d => ("London", d)),
+        .. ((int[])[50]).Select(static d => ("Oslo", d)),
     ];
 
     /// <summary>The days of the table the expert wins.</summary>
@@ -61,7 +61,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     /// <summary>The days of the table still lost, kept to be played again once their causes are mended.</summary>
     public static TheoryData<string, int> LostLevels => Table(static day => _stillLost.Contains(day));
 
-    /// <summary>The days with undiagnosed patients, kept to be played again once a place diagnoses them.</summary>
+    /// <summary>The days with undiagnosed patients still lost, kept to be played again once their causes are mended.</summary>
     public static TheoryData<string, int> UndiagnosedLevels => Table(static day => _waitForDiagnosis.Contains(day));
 
     /// <summary>
@@ -91,11 +91,11 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void The_expert_wins_the_level_and_serves_every_kind_of_order_it_brings(string location, int level) => ExpertWins(location, level);
 
-    [Theory(Skip = "Lost on the location's own floor: unknown-illness patients have no place, walk-in and children's patients and the targets are not met")]
+    [Theory(Skip = "Lost on the location's own floor at the first bought levels: see _stillLost")]
     [MemberData(nameof(LostLevels))]
     public void The_expert_wins_the_levels_still_lost(string location, int level) => ExpertWins(location, level);
 
-    [Theory(Skip = "Waits for the diagnostics station: patients of an unknown illness have no place on the floor")]
+    [Theory(Skip = "Lost with patients of an unknown illness on the floor: see _waitForDiagnosis")]
     [MemberData(nameof(UndiagnosedLevels))]
     public void The_expert_wins_the_levels_with_undiagnosed_patients(string location, int level) => ExpertWins(location, level);
 
@@ -103,6 +103,20 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     {
         var (data, config) = Level(location, level);
         using var h = Start(data, config);
+        var (clinic, result, done) = PlayOut(h);
+        output.WriteLine(location + " " + level + ": coins " + clinic.Counter.TotalReward + " of " + string.Join("/", data.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount + ", left " + clinic.Counter.PatientsLeftCounter + ", state " + clinic.Cycle.State + ", result " + (result is null ? "none" : result.IsWon.ToString()) + ", problems " + string.Join(" | ", h.Problems().Take(2))
+            + ", tagged " + string.Join(" ", data.scenario!.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.illness?.tags ?? []))
+            + ", orders " + string.Join(" ", data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).GroupBy(static o => o.orderClass).Select(static g => g.Key + ":" + g.Count())));
+        Assert.Equal(location, clinic.Ids.Location);
+        Assert.True(result is { IsWon: true }, location + " " + level + " was not won");
+        var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
+        Assert.Equal(asked, done);
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>The expert's shift on the clinic opened by <see cref="Start"/>: the clinic, how the shift ended and the kinds of order served.</summary>
+    internal static (SanFranciscoClinic Clinic, GameplayFinishedResult? Result, HashSet<string> Done) PlayOut(HostedGame h)
+    {
         var clinic = SanFranciscoClinicRoot.Find()!;
         GameplayFinishedResult? result = null;
         clinic.Cycle.OnGameplayFinished += r => result = r;
@@ -118,14 +132,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine(location + " " + level + ": coins " + clinic.Counter.TotalReward + " of " + string.Join("/", data.scenario!.targets) + ", stars " + clinic.Counter.AchievedTargetsCount + ", left " + clinic.Counter.PatientsLeftCounter + ", state " + clinic.Cycle.State + ", result " + (result is null ? "none" : result.IsWon.ToString()) + ", problems " + string.Join(" | ", h.Problems().Take(2))
-            + ", tagged " + string.Join(" ", data.scenario!.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.illness?.tags ?? []))
-            + ", orders " + string.Join(" ", data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).GroupBy(static o => o.orderClass).Select(static g => g.Key + ":" + g.Count())));
-        Assert.Equal(location, clinic.Ids.Location);
-        Assert.True(result is { IsWon: true }, location + " " + level + " was not won");
-        var asked = data.scenario.patientQueueData.SelectMany(static q => q.patients).SelectMany(static p => p.orders).Select(static o => OrderClassNames.Of(o.orderClass)).ToHashSet(StringComparer.Ordinal);
-        Assert.Equal(asked, done);
-        Assert.Empty(h.Problems());
+        return (clinic, result, done);
     }
 
     [Theory]
@@ -210,10 +217,21 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         return false;
     }
 
-    [Fact]
-    public void Every_supply_of_oslos_counter_has_an_upgrade_card_look_that_pictures_it()
+    /// <summary>
+    /// Each supply's card on the upgrade screen pictures that supply, on the first days (most supplies still closed)
+    /// and the last: the look filed first for its id draws it.
+    /// </summary>
+    [Theory]
+    [InlineData("Oslo", 2)]
+    [InlineData("Oslo", 60)]
+    [InlineData("London", 2)]
+    [InlineData("London", 60)]
+    [InlineData("Toronto", 60)]
+    [InlineData("Marrakesh", 60)]
+    [InlineData("Vienna", 60)]
+    public void Every_supply_of_the_counter_has_an_upgrade_card_look_that_pictures_it(string location, int level)
     {
-        var (data, config) = Level("Oslo", LocationRoad.Config("Oslo").levelCount);
+        var (data, config) = Level(location, level);
         using var h = Start(data, config);
         var clinic = SanFranciscoClinicRoot.Find()!;
         var locator = SceneObject.FindObjectOfType<UpgradeVisualLocator>()!;
@@ -221,15 +239,15 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         {
             var sprites = new List<Sprite>();
             locator.Get(s.ConfigId)?.SceneObject.GetComponentsInChildren(true, sprites);
-            return sprites.Count(static p => p.CurrentSprite is not null);
+            return string.Join(" ", sprites.Select(static p => p.CurrentSprite?.Name ?? "none"));
         });
 
-        Assert.Contains(pictured, static p => p.Key == "os_warm_compress");
-        Assert.All(pictured, p => Assert.True(p.Value > 0, p.Key + "'s card has no picture"));
+        output.WriteLine(string.Join(", ", pictured.Select(static p => p.Key + ": " + p.Value)));
+        Assert.All(clinic.Ids.Supplies, s => Assert.True(pictured[s.ConfigId].Split(' ').Any(n => n.Contains(s.Item, StringComparison.Ordinal)), s.ConfigId + "'s card pictures " + pictured[s.ConfigId]));
     }
 
     /// <summary>The location's clinic alone, as the level loader would build it over the main scene, with the stage a loaded game gives it and the level handed in.</summary>
-    private static HostedGame Start(LevelData data, LocationConfig config)
+    internal static HostedGame Start(LevelData data, LocationConfig config)
     {
         var location = data.selectedLevel!.locationID!;
         var h = new HostedGame();

@@ -22,6 +22,13 @@ internal static class LocationRoad
         return new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
     }
 
+    /// <summary>The loader's record of a player to whom <paramref name="open"/> is on sale, holding each upgrade at the level <paramref name="held"/> gives it (none at 0).</summary>
+    public static LevelLoaderData Loader(string location, LocationConfig config, string[] open, IReadOnlyDictionary<string, int> held)
+    {
+        var save = new LocationSaveData { name = location, upgrades = [.. config.upgradesSettings!.Select(u => new UpgradeSaveData { ID = u.id, UpgradeLevel = held.GetValueOrDefault(u.id!) })] };
+        return new LevelLoaderData { LocationName = location, locationConfig = config, availableConfigs = [.. open], locationSaveData = save };
+    }
+
     /// <summary>
     /// The level data of a generated <paramref name="scenario"/>: the location's looks dealt round its patients, each
     /// upgrade's row at the level <paramref name="levelOf"/> gives it (none below 0), its doctors and its prices.
