@@ -16,11 +16,12 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 public abstract class SanFranciscoRoadDaysTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// The days the quick player still loses, each through its own limits rather than targets out of reach: one
-    /// patient too few on day 44, where the laboratory walks of its two undiagnosed patients keep the nurse from the
-    /// last one it needs (with the top upgrades of the day it heals them all), and a few coins short of the first star
-    /// on the busy days 31 and 34. Day 19 (7 healed of the 9 asked) is lost since patients of an unknown illness go by
-    /// the diagnostics station, whose laboratory walks are the likely cost.
+    /// The days the quick player still loses, each through its own limits rather than targets out of reach: its nurse
+    /// keeps four tasks planned ahead and the queue runs in order, so on the days full of laboratory and x-ray rounds a
+    /// result or a sheet lies ready for up to half a minute while she fetches supplies, and a walk to it with both
+    /// hands full is lost. Day 19 heals 7 of the 9 asked (three beds, four such rounds), 31 and 34 end 5 and 10 coins
+    /// short of the first star, and 44 one patient short (with the top upgrades of the day it heals them all). A
+    /// shorter list ahead wins 44 but loses days won now: a better plan must look at her hands along the queue.
     /// </summary>
     internal static readonly HashSet<int> StillLost = [19, 31, 34, 44];
 
