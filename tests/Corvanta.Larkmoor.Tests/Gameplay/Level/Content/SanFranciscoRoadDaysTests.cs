@@ -18,12 +18,10 @@ public abstract class SanFranciscoRoadDaysTests(ITestOutputHelper output)
     /// <summary>
     /// The days the quick player still loses, each through its own limits rather than targets out of reach: its nurse
     /// keeps four tasks planned ahead and the queue runs in order, so on the days full of laboratory and x-ray rounds a
-    /// result or a sheet lies ready for up to half a minute while she fetches supplies, and a walk to it with both
-    /// hands full is lost. Day 19 heals 7 of the 9 asked (three beds, four such rounds), 31 and 34 end 5 and 10 coins
-    /// short of the first star, and 44 one patient short (with the top upgrades of the day it heals them all). A
-    /// shorter list ahead wins 44 but loses days won now: a better plan must look at her hands along the queue.
+    /// result or a sheet lies ready for many seconds while she fetches supplies first. Day 19 heals 6 of the 9 asked
+    /// (three beds, four such rounds), and 31 and 34 end 24 and 10 coins short of the first star.
     /// </summary>
-    internal static readonly HashSet<int> StillLost = [19, 31, 34, 44];
+    internal static readonly HashSet<int> StillLost = [19, 31, 34];
 
     /// <summary>The days of the road won, dealt by their remainder over <paramref name="parts"/>.</summary>
     protected static TheoryData<int> Share(int part, int parts)
