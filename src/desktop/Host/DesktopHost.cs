@@ -63,7 +63,8 @@ internal sealed class DesktopHost
         var input = new RaylibInputBackend();
         GlfwMouseButtonHook.TryInstall(input.Buttons, runtime.Log);
         runtime.RenderBackend = toolkits.Wrap(renderer);
-        runtime.Input.Backend = _options.TapFrames.Count > 0 ? new ScriptedTap(input, _options.TapFrames, _options.TapAt) : input;
+        var taps = _options.ScriptedTaps();
+        runtime.Input.Backend = taps.Count > 0 ? new ScriptedTap(input, taps) : input;
         runtime.Application.UrlOpenRequested += UrlOpener.Open;
         runtime.Application.ClipboardCopyRequested += Raylib.SetClipboardText;
         var toast = new NotificationToast(_platform.NotificationController, _platform);

@@ -17,9 +17,10 @@ internal static class HeadlessHost
         }
 
         int frames = options.Frames ?? 600;
-        if (options.TapFrames.Count > 0)
+        var taps = options.ScriptedTaps();
+        if (taps.Count > 0)
         {
-            game.Runtime.Input.Backend = new ScriptedTap(game.Runtime.Input.Backend, options.TapFrames, options.TapAt);
+            game.Runtime.Input.Backend = new ScriptedTap(game.Runtime.Input.Backend, taps);
         }
 
         game.Start(options.Scene, overFrames: true);

@@ -71,8 +71,14 @@ public sealed record HostOptions
     /// <summary>A scripted player taps <see cref="TapAt"/> on each of these frames (counted from 0), for end-to-end runs.</summary>
     public IReadOnlyList<int> TapFrames { get; init; } = [];
 
-    /// <summary>Where the scripted taps land, in design pixels from the bottom left; <see cref="TapPosition"/> unless given.</summary>
+    /// <summary>Where the taps of <see cref="TapFrames"/> land, in design pixels from the bottom left; <see cref="TapPosition"/> unless given.</summary>
     public System.Numerics.Vector2 TapAt { get; init; } = TapPosition;
+
+    /// <summary>Taps that each land at a point of their own (<c>--tap-at X,Y@N</c>), for runs that tap through several screens.</summary>
+    public IReadOnlyList<Input.PlacedTap> PlacedTaps { get; init; } = [];
+
+    /// <summary>Every scripted tap of the run: those of <see cref="TapFrames"/> at <see cref="TapAt"/>, then the placed ones.</summary>
+    public IReadOnlyList<Input.PlacedTap> ScriptedTaps() => [.. TapFrames.Select(f => new Input.PlacedTap(f, TapAt)), .. PlacedTaps];
 
     /// <summary>
     /// Where the scripted taps land, in design pixels (from the bottom left): the middle, a little below the centre
@@ -81,7 +87,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--tap-at X,Y@N] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -99,7 +105,8 @@ public sealed record HostOptions
         "  --dpi N            the monitor's dots per inch for this run: above 180 the game draws at fewer pixels\n" +
         "  --developer        the developer tools: level picker, F2 read-outs, F4 panel, F3/F5 test keys, tester.flag (developer builds)\n" +
         "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)\n" +
-        "  --tap-at X,Y       the scripted taps land at X,Y in design pixels from the bottom left (1920 x 1080)\n" +
+        "  --tap-at X,Y       the taps of --tap-at-frame land at X,Y in design pixels from the bottom left (1920 x 1080)\n" +
+        "  --tap-at X,Y@N     a scripted player taps X,Y on frame N (may be given more than once, each tap at its own point)\n" +
         "  --sheets-import KIND [ID]  import the design sheets and exit: balance, tech, localization, location ID or gen ID (developer builds)\n" +
         "  --sheets-settings FILE     the design sheets' settings: documents, service address and key file path (developer builds)\n" +
         "  --link URL         open the game with a link of its own, such as " + Corvanta.Larkmoor.DeepLinkControl.Scheme + "shop (a bare link argument works too)\n" +
@@ -184,12 +191,26 @@ public sealed record HostOptions
                     o = o with { TapFrames = [.. o.TapFrames, tap] };
                     break;
                 case "--tap-at":
-                    if (TapPoint(Value()) is not { } point)
+                    var where = Value();
+                    var at = where?.IndexOf('@', StringComparison.Ordinal) ?? -1;
+                    if (TapPoint(at < 0 ? where : where![..at]) is not { } point)
                     {
-                        return (null, "--tap-at needs X,Y inside the 1920 x 1080 design screen");
+                        return (null, "--tap-at needs X,Y inside the 1920 x 1080 design screen, or X,Y@N for a tap there on frame N");
                     }
 
-                    o = o with { TapAt = point };
+                    if (at < 0)
+                    {
+                        o = o with { TapAt = point };
+                    }
+                    else if (int.TryParse(where!.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int placed))
+                    {
+                        o = o with { PlacedTaps = [.. o.PlacedTaps, new Input.PlacedTap(placed, point)] };
+                    }
+                    else
+                    {
+                        return (null, "--tap-at X,Y@N needs a whole frame number of 0 or more after the @");
+                    }
+
                     break;
                 case "--web-login":
                     o = o with { WebLogin = true };

@@ -1,13 +1,12 @@
-using System.Numerics;
 using Corvanta.Engine;
 
 namespace Larkmoor.Desktop.Input;
 
 /// <summary>
-/// The taps of a scripted player over the real input: on each given frame the button goes down, and up on the next
-/// (input is sampled once a frame, so a press and release in one frame would be lost).
+/// The taps of a scripted player over the real input: on each tap's frame the button goes down at its point, and up
+/// on the next (input is sampled once a frame, so a press and release in one frame would be lost).
 /// </summary>
-internal sealed class ScriptedTap(IInputBackend? inner, IReadOnlyList<int> frames, Vector2 position) : IInputBackend
+internal sealed class ScriptedTap(IInputBackend? inner, IReadOnlyList<PlacedTap> taps) : IInputBackend
 {
     private int _polls;
 
@@ -15,13 +14,13 @@ internal sealed class ScriptedTap(IInputBackend? inner, IReadOnlyList<int> frame
     {
         inner?.Poll(input);
         int now = _polls++;
-        foreach (int frame in frames)
+        foreach (var tap in taps)
         {
-            if (now == frame || now == frame + 1)
+            if (now == tap.Frame || now == tap.Frame + 1)
             {
-                input.PointerPosition = position;
+                input.PointerPosition = tap.At;
                 input.PointerInside = true;
-                input.SetButton(0, now == frame);
+                input.SetButton(0, now == tap.Frame);
             }
         }
     }

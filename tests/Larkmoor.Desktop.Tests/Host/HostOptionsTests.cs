@@ -1,4 +1,5 @@
 using Larkmoor.Desktop.Host;
+using Larkmoor.Desktop.Input;
 
 namespace Larkmoor.Desktop.Tests.Host;
 
@@ -69,6 +70,11 @@ public class HostOptionsTests
     [InlineData("--tap-at", "2000,230")]
     [InlineData("--tap-at", "660,-1")]
     [InlineData("--tap-at")]
+    [InlineData("--tap-at", "660,230@")]
+    [InlineData("--tap-at", "660,230@soon")]
+    [InlineData("--tap-at", "660,230@-1")]
+    [InlineData("--tap-at", "2000,230@90")]
+    [InlineData("--tap-at", "@90")]
     [InlineData("--dpi", "0")]
     [InlineData("--dpi", "dense")]
     [InlineData("--dpi")]
@@ -82,6 +88,33 @@ public class HostOptionsTests
         var (o, error) = HostOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void Placed_taps_land_at_their_own_points_beside_the_frame_taps_at_the_shared_one()
+    {
+        var (o, error) = HostOptions.Parse(["--tap-at", "100,200@300", "--tap-at-frame", "5", "--tap-at", "1920,0@40", "--tap-at", "660.5,230"]);
+        Assert.Null(error);
+
+        // The shared point holds for the frame taps wherever it stands on the line; a placed tap keeps its own.
+        Assert.Equal([new(5, new(660.5f, 230f)), new(300, new(100f, 200f)), new(40, new(1920f, 0f))], o!.ScriptedTaps());
+        Assert.Equal([new PlacedTap(7, HostOptions.TapPosition)], HostOptions.Parse(["--tap-at-frame", "7"]).Options!.ScriptedTaps());
+    }
+
+    [Fact]
+    public void Each_scripted_tap_presses_at_its_point_on_its_frame_and_lets_go_on_the_next()
+    {
+        using var t = new Corvanta.Testing.TestRuntime();
+        t.Runtime.Input.Backend = new ScriptedTap(null, [new(1, new(10f, 20f)), new(3, new(30f, 40f))]);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            t.Runtime.Tick(Corvanta.Testing.TestRuntime.Frame);
+            var input = Corvanta.Engine.Input.PointerPosition;
+            seen.Add((Corvanta.Engine.Input.GetPointerDown(0) ? "down@" : Corvanta.Engine.Input.GetPointerUp(0) ? "up@" : "-@") + input.X);
+        }
+
+        Assert.Equal(["-@0", "down@10", "up@10", "down@30", "up@30", "-@30"], seen);
     }
 
     [Theory]

@@ -8,6 +8,9 @@ public static class WindowRun
     /// <summary>How long one windowed run may take before it counts as hung.</summary>
     private static readonly TimeSpan _hangLimit = TimeSpan.FromMinutes(6);
 
+    // The game runs on the dependencies of the test project it is built into (the whole-game tests share this file).
+    private static readonly string _tests = typeof(WindowRun).Assembly.GetName().Name!;
+
     public static Task Screenshot(string scene, int frames, string png, string dataDir) =>
         Run(png, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dataDir);
 
@@ -25,8 +28,8 @@ public static class WindowRun
         foreach (var arg in new[]
         {
             "-a", "-s", "-screen 0 1280x720x24", "dotnet", "exec",
-            "--depsfile", Path.Combine(bin, "Larkmoor.Desktop.Tests.deps.json"),
-            "--runtimeconfig", Path.Combine(bin, "Larkmoor.Desktop.Tests.runtimeconfig.json"),
+            "--depsfile", Path.Combine(bin, _tests + ".deps.json"),
+            "--runtimeconfig", Path.Combine(bin, _tests + ".runtimeconfig.json"),
             Path.Combine(bin, "Larkmoor.dll"),
         }.Concat(options))
         {

@@ -16,16 +16,12 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 public abstract class SanFranciscoRoadDaysTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// The days the quick player still loses, each through its own limits rather than targets out of reach: it lays
-    /// patients down in arrival order and calls the doctor only when nobody waits, so on the busiest days it lets
-    /// about a quarter of the patients go and ends a few coins short of the first star (28, 34, 48, 54, 59), heals
-    /// barely half on the laboratory-heavy days (43, 47), one patient too few on the thermometer's first day (27), and
-    /// one too few on day 44, where the laboratory walks of its two undiagnosed patients keep the nurse from the last
-    /// one it needs (with the top upgrades of the day it heals them all). Days 19 (7 healed of the 9 asked) and 31 (5
-    /// coins short of the first star) are lost too since patients of an unknown illness go by the diagnostics station,
-    /// whose laboratory walks are the likely cost; they wait to be looked at.
+    /// The days the quick player still loses, each through its own limits rather than targets out of reach: its nurse
+    /// keeps four tasks planned ahead and the queue runs in order, so on the days full of laboratory and x-ray rounds a
+    /// result or a sheet lies ready for many seconds while she fetches supplies first. Day 19 heals 6 of the 9 asked
+    /// (three beds, four such rounds), and 31 and 34 end 24 and 10 coins short of the first star.
     /// </summary>
-    internal static readonly HashSet<int> StillLost = [19, 27, 28, 31, 34, 43, 44, 47, 48, 54, 59];
+    internal static readonly HashSet<int> StillLost = [19, 31, 34];
 
     /// <summary>The days of the road won, dealt by their remainder over <paramref name="parts"/>.</summary>
     protected static TheoryData<int> Share(int part, int parts)

@@ -184,6 +184,67 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     /// <summary>The items in the nurse's hands.</summary>
     public List<string> Held() => [.. clinic.Nurse.inventory.Where(static h => h.currentItem is not null).Select(static h => h.currentItem!.id)];
 
+    /// <summary>
+    /// How many hands the nurse will have full once she has walked her list in its order: a counter, a room's sheet,
+    /// a laboratory result or a bed's sample fills one while one is free, a bed takes what it still lacks of what she
+    /// carries, and the laboratory takes her samples.
+    /// </summary>
+    public int HandsFullAtEnd()
+    {
+        var carried = Held();
+        var supplies = clinic.Ids.Supplies.Take(clinic.Dispensers.Count).Select(static s => s.Item).ToList();
+        foreach (var task in clinic.NurseQueue)
+        {
+            var device = task.interactable.SceneObject.GetComponent<Device>();
+            if (device is null)
+            {
+                continue;
+            }
+
+            if (ReferenceEquals(device, clinic.Laboratory))
+            {
+                carried.RemoveAll(IsSample);
+                carried.Add("result");
+            }
+            else if (supplies.Find(i => ReferenceEquals(clinic.DispenserOf(i), device)) is { } item)
+            {
+                carried.Add(item);
+            }
+            else if (clinic.Rooms.Contains(device))
+            {
+                carried.Add("sheet");
+            }
+            else if (HoldsOutSample(device))
+            {
+                carried.Add("sample");
+            }
+            else
+            {
+                foreach (var missing in Missing(device))
+                {
+                    carried.Remove(missing);
+                }
+
+                if (AwaitedSheet(device) is not null && !carried.Remove("sheet"))
+                {
+                    carried.Remove(AwaitedSheet(device)!);
+                }
+
+                if (AwaitedResult(device) is not null && !carried.Remove("result"))
+                {
+                    carried.Remove(AwaitedResult(device)!);
+                }
+            }
+
+            if (carried.Count > Hands)
+            {
+                carried.RemoveAt(carried.Count - 1);
+            }
+        }
+
+        return carried.Count;
+    }
+
     /// <summary>How many of the nurse's tasks still to do go to the device.</summary>
     public int TasksAt(Device device) => device.SceneObject.GetComponent<NurseInteractable>() is { } target ? clinic.NurseQueue.GetTasksCountWhere(target) : 0;
 

@@ -6,7 +6,8 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 /// <summary>
 /// A quick, practised player: it lays every waiting patient down the moment a bed is free, the least patient first
 /// (a patient of an unknown illness goes to the diagnostics station first, a walk-in to the desk and a child to the children's corner, each when free),
-/// and keeps the nurse's list full: while she has a hand free it sends her for what the beds still lack, the most
+/// and keeps the nurse's list full: while a hand of hers will still be free once she has walked her list in order
+/// (so that no walk to a counter, sheet or result finds both hands full) it sends her for what the beds still lack, the most
 /// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
 /// beds to clear (first of all while a patient waits for a bed). A lit doctor's call button is tapped as soon as no patient waits for a bed, a patient whose order
 /// sends it to a room is dragged there once the room is free, and the rooms' sheets and the laboratory's samples and
@@ -65,7 +66,7 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
     private Action? SheetTask()
     {
         var held = View.Held();
-        var freeHands = View.Hands - held.Count - View.NurseTasks;
+        var freeHands = View.Hands - View.HandsFullAtEnd();
         foreach (var bed in View.BedsByUrgency())
         {
             if (ClinicView.AwaitedSheet(bed) is not { } sheet)
@@ -126,7 +127,7 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
             return TapOn(lab);
         }
 
-        var freeHands = View.Hands - held.Count - View.NurseTasks;
+        var freeHands = View.Hands - View.HandsFullAtEnd();
         if (!atLab && freeHands > 0 && Array.Exists(lab.outSlots, s => s.currentItem is { } ready && awaited.Contains(ready.id) && !held.Contains(ready.id)))
         {
             return TapOn(lab);
@@ -147,7 +148,7 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
 
         // Her free hands go first to what the beds still lack, so that one walk to the counter serves two beds;
         // then she is sent round the beds she carries something for, the most urgent first.
-        var freeHands = View.Hands - supply.Count;
+        var freeHands = View.Hands - View.HandsFullAtEnd();
         string? fetch = null;
         Device? deliver = null;
         foreach (var bed in View.BedsByUrgency())
