@@ -13,7 +13,7 @@ public abstract partial class AbstractWalker<T>
         {
             _isStopping = false;
             Log("OnStopped()");
-            OnStopped?.Invoke();
+            _stopped.Raise();
         }
     }
 
@@ -38,7 +38,7 @@ public abstract partial class AbstractWalker<T>
                 var facing = destination.Direction;
                 if (!Same(_direction, facing) && !Same(facing, DefaultDirection))
                 {
-                    OnPrepareToTurn?.Invoke(facing);
+                    _prepareToTurn.Raise(facing);
                     SetDirection(facing);
                     _isTurningInPlace = true;
                     SetState((int)WalkerStates.TurnToDestination);
@@ -98,7 +98,7 @@ public abstract partial class AbstractWalker<T>
             PathingLog.Log("OnStartGoing(" + _direction + ")");
         }
 
-        OnStartGoing?.Invoke(_direction);
+        _startGoing.Raise(_direction);
     }
 
     private void GoUpdate()
@@ -177,9 +177,9 @@ public abstract partial class AbstractWalker<T>
             OnAwaitedVertexFreed(_vertexWaitingForFreeing);
         }
 
-        OnPrepareToTurn?.Invoke(WaitDirection);
+        _prepareToTurn.Raise(WaitDirection);
         SetDirection(WaitDirection);
-        OnStartWaiting?.Invoke();
+        _startWaiting.Raise();
     }
 
     private void WaitUpdate()
@@ -200,7 +200,7 @@ public abstract partial class AbstractWalker<T>
             CheckOccupancy();
         }
 
-        OnStopWaiting?.Invoke();
+        _stopWaiting.Raise();
     }
 
     private void StopAwaiting()

@@ -113,4 +113,41 @@ public class HandlerListAllocationTests
         });
         Assert.True(calls > 0);
     }
+
+    /// <summary>
+    /// A walker's or a patient's lists are made while it waits asleep, and its first listeners come with its first
+    /// walk: made with room for them, a fresh list takes them, hears a raise with an argument in which one leaves, and
+    /// lets the rest go, with nothing allocated.
+    /// </summary>
+    [Fact]
+    public void A_list_made_with_room_takes_its_first_listeners_and_a_leave_during_a_raise_without_allocating()
+    {
+        var heard = 0;
+        HandlerList<int> list = null!;
+        Action<int> stay = n => heard += n;
+        Action<int>? leave = null;
+        leave = n =>
+        {
+            heard += n;
+            list.Remove(leave);
+        };
+        void Walk()
+        {
+            list.Add(stay);
+            list.Add(leave);
+            list.Raise(2);
+            list.Raise(3);
+            list.Remove(stay);
+        }
+
+        list = new HandlerList<int>(2);
+        Walk();
+
+        var bytes = SteadyAllocation.Measure(Walk, () => list = new HandlerList<int>(2));
+
+        // As the shared check: one window may show the runtime's own one-off work.
+        Assert.True(bytes.Count(b => b > 0) <= 1, "bytes per fresh list: " + string.Join(", ", bytes));
+        Assert.Equal(4 * 7, heard);
+        Assert.Equal(0, list.Count);
+    }
 }

@@ -106,7 +106,7 @@ public partial class Patient
         }
         else
         {
-            _animator?.Set(new CharacterAnimationCommand(animations.treatmentEnd, 1f, false));
+            _animator?.Set(_poses.Get(_animator, animations.treatmentEnd, 1f, false, null));
         }
 
         if (_cycle is not null)
@@ -131,7 +131,7 @@ public partial class Patient
             _walker.Stop();
         }
 
-        _animator?.Add(new CharacterAnimationCommand(animations.dance, 1f, false));
+        _animator?.Add(_poses.Get(_animator, animations.dance, 1f, false, null));
         _counter?.PatientFinishedAnimation(this);
     }
 

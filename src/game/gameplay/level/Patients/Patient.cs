@@ -57,6 +57,9 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     private Walker? _walker;
     private WalkerAnimator? _walkerAnimator;
     private CharacterAnimator? _animator;
+    // The poses a patient is given once or twice a visit (dragged, stood up, treated, dancing), made with the
+    // patient while it waits asleep, so its visit allocates no command.
+    private readonly AnimationCommandPool _poses = new(4);
     private DragSource? _dragSource;
     private DragSource? _ownDragSource;
     private IPatientProgressCounter? _counter;
@@ -110,14 +113,33 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
         Angry = 2,
     }
 
+    // Holders and places join and leave these with every drag and every seat: lists, unlike delegates, allocate
+    // nothing for it.
+    private readonly HandlerList _dropped = new(PlaceListenerRoom);
+    private readonly HandlerList _cancelDragging = new(PlaceListenerRoom);
+    private readonly HandlerList _released = new(PlaceListenerRoom);
+    private const int PlaceListenerRoom = 4;
+
     /// <summary>A drop on a drop target was taken.</summary>
-    public event Action? OnDropped;
+    public event Action? OnDropped
+    {
+        add => _dropped.Add(value);
+        remove => _dropped.Remove(value);
+    }
 
     /// <summary>A drag ended without a drop; the patient is back where the drag began.</summary>
-    public event Action? OnCancelDragging;
+    public event Action? OnCancelDragging
+    {
+        add => _cancelDragging.Add(value);
+        remove => _cancelDragging.Remove(value);
+    }
 
     /// <summary>The holder of the patient let it go.</summary>
-    public event Action? OnReleased;
+    public event Action? OnReleased
+    {
+        add => _released.Add(value);
+        remove => _released.Remove(value);
+    }
 
     public States PatientState => (States)CurrentStateIndex;
 
@@ -135,6 +157,9 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     public IPatientGenerator? patientGenerator { get; set; }
 
     public CharacterAnimator? Animator => _animator;
+
+    /// <summary>Commands for the patient's animator that whoever holds the patient (a chair, a bed) may use as well.</summary>
+    public AnimationCommandPool Poses => _poses;
 
     public Walker? Walker => _walker;
 
@@ -344,7 +369,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     public virtual void Release()
     {
         ChangeDragSource(null);
-        OnReleased?.Invoke();
+        _released.Raise();
     }
 
     protected virtual void Entering_Init()
