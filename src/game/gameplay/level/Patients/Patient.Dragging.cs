@@ -148,7 +148,7 @@ public partial class Patient
         UnsubscribeFromPlaces();
         SetState(States.Treatment);
         _dropped.Raise();
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED, (object?)this, this));
+        EventManager.Notify(_droppedEvent.Refill(GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED, this, obj: this));
     }
 
     private void OnDragCanceledHandler()

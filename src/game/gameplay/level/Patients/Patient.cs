@@ -60,6 +60,14 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     // The poses a patient is given once or twice a visit (dragged, stood up, treated, dancing), made with the
     // patient while it waits asleep, so its visit allocates no command.
     private readonly AnimationCommandPool _poses = new(4);
+    // The visit's news, made with the patient as well (one each: a listener may send another while it hears one).
+    // Listeners read them while they are sent and keep nothing.
+    private readonly GameEvent _spawnedEvent = new();
+    private readonly GameEvent _comeEvent = new();
+    private readonly GameEvent _zoneEvent = new();
+    private readonly GameEvent _lostEvent = new();
+    private readonly GameEvent _droppedEvent = new();
+    private readonly GameEvent _emotionChanged = new();
     private DragSource? _dragSource;
     private DragSource? _ownDragSource;
     private IPatientProgressCounter? _counter;
@@ -267,7 +275,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
 
         if (EventManager.IsHeard(GameplayEvents.PATIENT_SPAWNED))
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_SPAWNED, IllnessVisualId, this, this));
+            EventManager.Notify(_spawnedEvent.Refill(GameplayEvents.PATIENT_SPAWNED, this, IllnessVisualId, this));
         }
 
         waitingVisual?.Initialization();
@@ -300,12 +308,12 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
         SetState(States.Waiting);
         if (EventManager.IsHeard(GameplayEvents.PATIENT_COME))
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME, IllnessVisualId, this, this));
+            EventManager.Notify(_comeEvent.Refill(GameplayEvents.PATIENT_COME, this, IllnessVisualId, this));
         }
 
         if (EventManager.IsHeard(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE))
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, (object?)_arrivalZone, this));
+            EventManager.Notify(_zoneEvent.Refill(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, this, obj: _arrivalZone));
         }
     }
 
@@ -389,7 +397,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
         _counter?.PatientLost(this);
         if (EventManager.IsHeard(GameplayEvents.PATIENT_LOST))
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_LOST, (object?)this, this));
+            EventManager.Notify(_lostEvent.Refill(GameplayEvents.PATIENT_LOST, this, obj: this));
         }
 
         _myArrivalInteractable?.LeaveOnFailed();

@@ -214,7 +214,11 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
     public void NotifyOrderWaiting(string eventType, IReadOnlyList<string> orderArgs)
     {
         ArgumentNullException.ThrowIfNull(orderArgs);
-        EventManager.Notify(new GameEvent(eventType, string.Join(",", orderArgs), (object?)device?.SceneObject, null));
+        // The joined ids are made only when something listens.
+        if (EventManager.IsHeard(eventType))
+        {
+            EventManager.Notify(eventType, null, string.Join(",", orderArgs), device?.SceneObject);
+        }
     }
 
     protected override void RunTweaks()
@@ -284,7 +288,7 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
         OrderStatistics.Remove(this);
         foreach (var id in waitingIds)
         {
-            EventManager.Notify(new GameEvent(AchievementNames.ORDERED_ITEM, 1, id, null));
+            EventManager.Notify(AchievementNames.ORDERED_ITEM, null, id, number: 1);
         }
     }
 
