@@ -168,7 +168,7 @@ public abstract partial class AbstractWalker<T>
         _vertexWaitingForFreeing = GetNearestStoppableVertex();
         if (_vertexWaitingForFreeing is not null)
         {
-            _vertexWaitingForFreeing.OnUnoccupied += _awaitedFreedHandler ??= OnAwaitedVertexFreed;
+            _vertexWaitingForFreeing.OnUnoccupied += _awaitedFreedHandler;
         }
 
         Log("OnStartWaiting()");
@@ -205,7 +205,7 @@ public abstract partial class AbstractWalker<T>
 
     private void StopAwaiting()
     {
-        if (_vertexWaitingForFreeing is not null && _awaitedFreedHandler is not null)
+        if (_vertexWaitingForFreeing is not null)
         {
             _vertexWaitingForFreeing.OnUnoccupied -= _awaitedFreedHandler;
         }

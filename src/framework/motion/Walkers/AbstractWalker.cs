@@ -49,7 +49,8 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     private T _endDirection;
     private float _timeToEndTurn;
     private PathingEdge? _currentPathingEdge;
-    private VertexEventHandler? _awaitedFreedHandler;
+    // Made with the walker, asleep: a patient's first wait in the queue allocates nothing.
+    private readonly VertexEventHandler _awaitedFreedHandler;
     private const int MaxKeptLeaveWaits = 3;
     private readonly List<LeaveWaitRoutine> _leaveWaits = new(MaxKeptLeaveWaits);
     // Destinations the walker fills in itself, so sending it on allocates nothing. One is filled again only when it
@@ -69,6 +70,8 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     private readonly HandlerList _unholded = new(ListenerRoom);
     private readonly HandlerList _startWaiting = new(ListenerRoom);
     private readonly HandlerList _stopWaiting = new(ListenerRoom);
+
+    protected AbstractWalker() => _awaitedFreedHandler = OnAwaitedVertexFreed;
 
     public enum WalkerStates
     {
@@ -228,6 +231,11 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
         // Room for the longest walk across a clinic floor, so the first routes grow no list.
         _route.PathList.EnsureCapacity(PreparedRouteUnits);
+        // And the wait after a queue moves on, which nearly every patient has.
+        if (_leaveWaits.Count == 0)
+        {
+            _leaveWaits.Add(new LeaveWaitRoutine(this));
+        }
     }
 
     private void BuildStates()
