@@ -5,7 +5,7 @@ namespace Corvanta;
 /// delegate, adding and removing allocate nothing once the list has grown to its crowd.
 /// </summary>
 /// <remarks>
-/// Raising calls the handlers in the order they were added; changes made during a raise take effect once it is over
+/// Raising calls the handlers in the order they were added, those there were as it started
 /// (<see cref="HandlerListCore{TDelegate}"/>). A handler's exception ends the raise. Main thread only.
 /// </remarks>
 public sealed class HandlerList(int capacity = 0) : HandlerListCore<Action>(capacity)
@@ -17,17 +17,17 @@ public sealed class HandlerList(int capacity = 0) : HandlerListCore<Action>(capa
             return;
         }
 
-        var count = BeginRaise();
+        var copy = BeginRaise();
         try
         {
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < copy.Count; i++)
             {
-                HandlerAt(i)();
+                copy[i]();
             }
         }
         finally
         {
-            EndRaise();
+            EndRaise(copy);
         }
     }
 }

@@ -13,17 +13,17 @@ public sealed class HandlerList<T>(int capacity = 0) : HandlerListCore<Action<T>
             return;
         }
 
-        var count = BeginRaise();
+        var copy = BeginRaise();
         try
         {
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < copy.Count; i++)
             {
-                HandlerAt(i)(argument);
+                copy[i](argument);
             }
         }
         finally
         {
-            EndRaise();
+            EndRaise(copy);
         }
     }
 }

@@ -2,11 +2,15 @@ namespace Corvanta.Framework.Tests.Core.Events;
 
 public class HandlerListTests
 {
-    /// <summary>A change made from inside a raise: the raise calls the handlers it started with, the next raise the changed list.</summary>
+    /// <summary>
+    /// A change made from inside a raise: the raise calls the handlers it started with, the next raise the changed
+    /// list, and so does a raise started from inside a handler (as a delegate's would).
+    /// </summary>
     [Theory]
     [InlineData("add", "a", "ab")]
     [InlineData("remove", "ab", "a")]
     [InlineData("remove-self", "ab", "b")]
+    [InlineData("remove-self-and-raise", "abb", "b")]
     public void A_change_during_a_raise_takes_effect_once_it_is_over(string change, string firstRaise, string secondRaise)
     {
         var heard = new List<char>();
@@ -23,6 +27,14 @@ public class HandlerListTests
                     break;
                 case "remove":
                     list.Remove(b);
+                    break;
+                case "remove-self-and-raise":
+                    list.Remove(a);
+                    if (heard.Count < 5)
+                    {
+                        list.Raise();
+                    }
+
                     break;
                 default:
                     list.Remove(a);
