@@ -40,6 +40,10 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
     protected MatchAnySlotFilter[] filters = [];
 
+    // The one id each filter of the processor's own takes, in an array of its own made with the filter: waiting for
+    // items allocates nothing.
+    private string[][] _filterIds = [];
+
     /// <summary>The item ids the order waits for, one per in-slot from the first.</summary>
     protected string[] waitingIds = [];
 
@@ -167,9 +171,11 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
         var count = device?.inSlots.Length ?? 0;
         filtersCache = new ISlotFilter?[count];
         filters = new MatchAnySlotFilter[count];
+        _filterIds = new string[count][];
         for (var i = 0; i < count; i++)
         {
             filters[i] = SceneObject.AddComponent<MatchAnySlotFilter>();
+            _filterIds[i] = new string[1];
         }
     }
 
@@ -262,7 +268,7 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
                 filtersCache[i] = slots[i].filter;
             }
 
-            filters[i].ids = i < waitingIds.Length ? [waitingIds[i]] : [];
+            filters[i].ids = i < waitingIds.Length ? OneId(i, waitingIds[i]) : [];
             slots[i].filter = filters[i];
         }
 
@@ -290,6 +296,13 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
         {
             EventManager.Notify(AchievementNames.ORDERED_ITEM, null, id, number: 1);
         }
+    }
+
+    private string[] OneId(int filter, string id)
+    {
+        var ids = _filterIds[filter];
+        ids[0] = id;
+        return ids;
     }
 
     /// <summary>Brings the bubble up to date and holds when every ordered slot has its item and every other slot is empty.</summary>
