@@ -68,6 +68,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     private readonly GameEvent _lostEvent = new();
     private readonly GameEvent _droppedEvent = new();
     private readonly GameEvent _emotionChanged = new();
+    private readonly FadeOutRoutine _fadeOut;
     private DragSource? _dragSource;
     private DragSource? _ownDragSource;
     private IPatientProgressCounter? _counter;
@@ -87,6 +88,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
 
     public Patient()
     {
+        _fadeOut = new FadeOutRoutine(this);
         _onLevelFinished = OnLevelFinishedHandler;
         _onLevelPreFinished = FinishDragOnLevelEnd;
         _onPatienceRestored = OnPatienceRestoredHandler;
