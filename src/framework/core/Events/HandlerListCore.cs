@@ -15,7 +15,7 @@ public abstract class HandlerListCore<TDelegate>
 {
     // The copies raises call, one per raise under way on the thread, kept empty for the next raises of any list.
     [ThreadStatic]
-    private static Stack<List<TDelegate>>? t_spareCopies;
+    private static Stack<List<TDelegate>>? _spareCopies;
 
     private readonly List<TDelegate> _handlers;
 
@@ -45,7 +45,7 @@ public abstract class HandlerListCore<TDelegate>
     /// <summary>The handlers as a raise starts; each is called in order, then the copy goes back with <see cref="EndRaise"/>, in a finally.</summary>
     private protected List<TDelegate> BeginRaise()
     {
-        var spare = t_spareCopies ??= new Stack<List<TDelegate>>();
+        var spare = _spareCopies ??= new Stack<List<TDelegate>>();
         var copy = spare.Count > 0 ? spare.Pop() : new List<TDelegate>(_handlers.Count);
         copy.AddRange(_handlers);
         return copy;
@@ -54,6 +54,6 @@ public abstract class HandlerListCore<TDelegate>
     private protected static void EndRaise(List<TDelegate> copy)
     {
         copy.Clear();
-        t_spareCopies!.Push(copy);
+        _spareCopies!.Push(copy);
     }
 }
