@@ -5,15 +5,21 @@ using Corvanta.Engine;
 namespace Larkmoor.Benchmarks;
 
 /// <summary>
-/// One engine frame of a still scene of 3,000 shapes over four layers, mixed orders and depths, as a busy HQ or
-/// level holds between changes: what building and ordering the frame's drawing costs when nothing has moved.
-/// The allocation column must read zero.
+/// One engine frame of a scene of 3,000 shapes over four layers, mixed orders and depths, as a busy HQ or level
+/// holds: what building and ordering the frame's drawing costs when nothing has moved, and when a few shapes step
+/// in depth each frame as walking characters do (<see cref="Moving"/>). The allocation column must read zero.
 /// </summary>
 [MemoryDiagnoser]
 public class RenderListFrameBenchmark
 {
     private EngineRuntime _runtime = null!;
     private string _dataDir = null!;
+    private readonly List<Transform> _walkers = [];
+    private int _frame;
+
+    /// <summary>Shapes that step in depth every frame.</summary>
+    [Params(0, 10)]
+    public int Moving { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -32,6 +38,10 @@ public class RenderListFrameBenchmark
                 s.SortingLayer = layer;
                 s.Order = order;
             });
+            if (i < Moving)
+            {
+                _walkers.Add(o.Transform);
+            }
         }
 
         for (int i = 0; i < 10; i++)
@@ -41,7 +51,18 @@ public class RenderListFrameBenchmark
     }
 
     [Benchmark]
-    public void Frame() => _runtime.Tick(1f / 60f);
+    public void Frame()
+    {
+        // Back and forth across a few neighbours' depths, as a walker passes those it meets.
+        float step = (_frame++ / 30 % 2 == 0) ? 0.05f : -0.05f;
+        foreach (var walker in _walkers)
+        {
+            var p = walker.LocalPosition;
+            walker.LocalPosition = new Vector3(p.X, p.Y, p.Z + step);
+        }
+
+        _runtime.Tick(1f / 60f);
+    }
 
     [GlobalCleanup]
     public void Cleanup() => BenchRuntime.Release(_runtime, _dataDir);

@@ -12,13 +12,18 @@ namespace Corvanta.Engine;
 /// A steady scene submits the same commands in the same order frame after frame, so a view first tries the
 /// order its range had last frame: when that order still sorts this frame's keys the sort is skipped. The
 /// check needs no bookkeeping to be right: strictly rising keys, each with its own submission index, can only
-/// be a sorted permutation of the view's commands. The sorted list names commands by index; none is copied.
+/// be a sorted permutation of the view's commands. When a few commands changed place, that order is sorted again
+/// moving only them; a view that changed more is sorted from scratch. The sorted list names commands by index;
+/// none is copied.
 /// </remarks>
 public sealed class RenderList
 {
     private RenderCommand[] _commands = new RenderCommand[1024];
     private int[] _order = new int[1024];
     private SortKey[] _keys = new SortKey[1024];
+    // Marks of the commands met while checking last frame's order, by the check's own stamp, so no clearing is needed.
+    private int[] _seen = new int[1024];
+    private int _stamp;
     private CameraView[] _views = new CameraView[4];
     private int _count;
     private int _viewCount;
@@ -242,6 +247,7 @@ public sealed class RenderList
         Array.Resize(ref _commands, size);
         Array.Resize(ref _order, size);
         Array.Resize(ref _keys, size);
+        Array.Resize(ref _seen, size);
     }
 
     private void SortSegment(int start, int n)
@@ -257,7 +263,7 @@ public sealed class RenderList
             _keys[start + i] = new SortKey((layer << 32) | FarthestFirst(c.Depth), (order << 24) | (uint)i);
         }
 
-        if (StillSorted(start, n))
+        if (StillSorted(start, n) || Repaired(start, n))
         {
             return;
         }
@@ -267,6 +273,51 @@ public sealed class RenderList
         {
             _order[start + i] = start + (int)(_keys[start + i].Low & 0xFFFFFF);
         }
+    }
+
+    /// <summary>
+    /// Sorts last frame's order of the range again by this frame's keys, moving only the commands that changed place
+    /// (an insertion sort: a character walking past another moves one step). It gives up once the moves pass a
+    /// budget of about one per command, or when last frame's order does not hold each of this frame's commands once
+    /// (the view drew more or fewer), and the range is then sorted from scratch.
+    /// </summary>
+    private bool Repaired(int start, int n)
+    {
+        int end = start + n;
+        var seen = _seen;
+        int stamp = ++_stamp;
+        for (int i = start; i < end; i++)
+        {
+            int source = _order[i];
+            if (source < start || source >= end || seen[source] == stamp)
+            {
+                return false;
+            }
+
+            seen[source] = stamp;
+        }
+
+        int budget = n + 16;
+        for (int i = start + 1; i < end; i++)
+        {
+            int moving = _order[i];
+            var key = _keys[moving];
+            int j = i - 1;
+            while (j >= start && _keys[_order[j]].CompareTo(key) > 0)
+            {
+                if (--budget < 0)
+                {
+                    return false;
+                }
+
+                _order[j + 1] = _order[j];
+                j--;
+            }
+
+            _order[j + 1] = moving;
+        }
+
+        return true;
     }
 
     // Whether the order left in the range (by last frame's view there) sorts the keys just made.

@@ -9,7 +9,9 @@ public sealed class SkeletonAnimationState
     /// <summary>The clip of an empty animation: no keys, used to fade a track out.</summary>
     public static readonly SkeletonClip EmptyClip = new("<empty>", 0, [], null);
 
-    private readonly List<TrackEntry?> _tracks = [];
+    // Room for the tracks a character plays (its body and a face or prop over it) from the start, so its first
+    // clips, in the middle of a shift, grow no list.
+    private readonly List<TrackEntry?> _tracks = new(4);
     // A character's clip change at a fade raises an end, a start and the first keys' events of several tracks in one
     // drain: room for that from the start, so a first busy change allocates nothing mid-game.
     private readonly List<PendingCallback> _pending = new(64);

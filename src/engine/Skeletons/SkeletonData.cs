@@ -34,7 +34,19 @@ public sealed class SkeletonData
 
     public SlotData? FindSlot(string name) => Slots.FirstOrDefault(s => s.Name == name);
 
-    public SkeletonSkin? FindSkin(string name) => Skins.Find(s => s.Name == name);
+    public SkeletonSkin? FindSkin(string name)
+    {
+        // By index, with no closure: a bed's cover changes skin whenever its patient's look does.
+        for (var i = 0; i < Skins.Count; i++)
+        {
+            if (Skins[i].Name == name)
+            {
+                return Skins[i];
+            }
+        }
+
+        return null;
+    }
 
     public SkeletonEventData? FindEvent(string name) => Events.FirstOrDefault(e => e.Name == name);
 

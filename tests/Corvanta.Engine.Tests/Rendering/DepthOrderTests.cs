@@ -40,6 +40,11 @@ public class DepthOrderTests
     [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "-b", "a c")]
     [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "+d:0:1:0", "a b d c")]
     [InlineData("a:0:0:0 b:0:1:0 c:0:2:0", "", "a b c")]
+    // A few moves are made from last frame's order; a view turned round is sorted from scratch.
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0 d:0:3:0", "a:0:9:0 b:0:8:0 c:0:7:0 d:0:6:0", "d c b a")]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0 d:0:3:0 e:0:4:0 f:0:5:0 g:0:6:0 h:0:7:0 i:0:8:0 j:0:9:0", "j:0:0:5", "j a b c d e f g h i")]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0 d:0:3:0 e:0:4:0 f:0:5:0 g:0:6:0 h:0:7:0 i:0:8:0 j:0:9:0", "a:0:19:0 b:0:18:0 c:0:17:0 d:0:16:0 e:0:15:0 f:0:14:0 g:0:13:0 h:0:12:0 i:0:11:0 j:0:10:0", "j i h g f e d c b a")]
+    [InlineData("a:0:0:0 b:0:1:0 c:0:2:0 d:0:3:0", "-a +e:0:0:-1", "b c d e")]
     public void A_change_between_frames_redraws_in_the_new_order(string shapes, string change, string expected)
     {
         using var t = new TestRuntime();

@@ -32,6 +32,18 @@ public sealed class EventBusState
         _spareSnapshots.Push(snapshot);
     }
 
+    // Events lent to senders that have no event of their own to send again (static helpers, one-off news): one per
+    // nesting level of notifications, cleared when it comes back so it holds on to nothing.
+    private readonly Stack<GameEvent> _spareEvents = new();
+
+    internal GameEvent TakeSpareEvent() => _spareEvents.Count > 0 ? _spareEvents.Pop() : new GameEvent();
+
+    internal void ReturnSpareEvent(GameEvent spare)
+    {
+        spare.Refill(string.Empty, null);
+        _spareEvents.Push(spare);
+    }
+
     // The parameterless event of each type, sent again and again by notifications that carry nothing but their
     // type. Its fields are put back before each send, so a handler that keeps one still holds what it was sent.
     private readonly Dictionary<string, GameEvent> _plainEvents = new(StringComparer.Ordinal);

@@ -59,6 +59,31 @@ public static class EventManager
     }
 
     /// <summary>
+    /// Sends a <see cref="GameEvent"/> of the type with these parameters (the others at their defaults) when anything
+    /// would hear it, lent by the bus for the send: a sender without an event of its own allocates nothing. Handlers
+    /// read it while it is sent; one that keeps it must keep a copy (<see cref="GameEvent(GameEvent)"/>).
+    /// </summary>
+    public static void Notify(string type, object? sender, string? text = null, object? obj = null, int number = 0)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!IsHeard(type))
+        {
+            return;
+        }
+
+        var state = State;
+        var lent = state.TakeSpareEvent().Refill(type, sender, text, obj, number);
+        try
+        {
+            Notify(lent);
+        }
+        finally
+        {
+            state.ReturnSpareEvent(lent);
+        }
+    }
+
+    /// <summary>
     /// Whether a notification of the type would reach a handler or the log: a sender that must build its event for
     /// each notification (one per patient, order or task) skips building it when nothing would hear it.
     /// </summary>

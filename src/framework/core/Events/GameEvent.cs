@@ -155,18 +155,18 @@ public class GameEvent : BaseEvent
     }
 
     /// <summary>
-    /// Makes a reused event as a new one of the type and sender would be (every parameter at its default), for a
-    /// sender that sends the same event again and again instead of allocating one per send.
+    /// Makes a reused event as a new one of the type and sender would be, with the parameters given (every other one
+    /// at its default), for a sender that sends the same event again and again instead of allocating one per send.
     /// </summary>
-    public GameEvent Refill(string eventType, object? eventSender)
+    public GameEvent Refill(string eventType, object? eventSender, string? text = null, object? obj = null, int number = 0)
     {
         type = eventType;
         sender = eventSender;
         boolParam = false;
-        intParam = 0;
+        intParam = number;
         floatParam = 0f;
-        textParam = null;
-        objectParam = null;
+        textParam = text;
+        objectParam = obj;
         return this;
     }
 

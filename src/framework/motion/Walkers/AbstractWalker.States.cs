@@ -13,7 +13,7 @@ public abstract partial class AbstractWalker<T>
         {
             _isStopping = false;
             Log("OnStopped()");
-            OnStopped?.Invoke();
+            _stopped.Raise();
         }
     }
 
@@ -38,7 +38,7 @@ public abstract partial class AbstractWalker<T>
                 var facing = destination.Direction;
                 if (!Same(_direction, facing) && !Same(facing, DefaultDirection))
                 {
-                    OnPrepareToTurn?.Invoke(facing);
+                    _prepareToTurn.Raise(facing);
                     SetDirection(facing);
                     _isTurningInPlace = true;
                     SetState((int)WalkerStates.TurnToDestination);
@@ -98,7 +98,7 @@ public abstract partial class AbstractWalker<T>
             PathingLog.Log("OnStartGoing(" + _direction + ")");
         }
 
-        OnStartGoing?.Invoke(_direction);
+        _startGoing.Raise(_direction);
     }
 
     private void GoUpdate()
@@ -168,7 +168,7 @@ public abstract partial class AbstractWalker<T>
         _vertexWaitingForFreeing = GetNearestStoppableVertex();
         if (_vertexWaitingForFreeing is not null)
         {
-            _vertexWaitingForFreeing.OnUnoccupied += _awaitedFreedHandler ??= OnAwaitedVertexFreed;
+            _vertexWaitingForFreeing.OnUnoccupied += _awaitedFreedHandler;
         }
 
         Log("OnStartWaiting()");
@@ -177,9 +177,9 @@ public abstract partial class AbstractWalker<T>
             OnAwaitedVertexFreed(_vertexWaitingForFreeing);
         }
 
-        OnPrepareToTurn?.Invoke(WaitDirection);
+        _prepareToTurn.Raise(WaitDirection);
         SetDirection(WaitDirection);
-        OnStartWaiting?.Invoke();
+        _startWaiting.Raise();
     }
 
     private void WaitUpdate()
@@ -200,12 +200,12 @@ public abstract partial class AbstractWalker<T>
             CheckOccupancy();
         }
 
-        OnStopWaiting?.Invoke();
+        _stopWaiting.Raise();
     }
 
     private void StopAwaiting()
     {
-        if (_vertexWaitingForFreeing is not null && _awaitedFreedHandler is not null)
+        if (_vertexWaitingForFreeing is not null)
         {
             _vertexWaitingForFreeing.OnUnoccupied -= _awaitedFreedHandler;
         }

@@ -49,13 +49,29 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
     private T _endDirection;
     private float _timeToEndTurn;
     private PathingEdge? _currentPathingEdge;
-    private VertexEventHandler? _awaitedFreedHandler;
+    // Made with the walker, asleep: a patient's first wait in the queue allocates nothing.
+    private readonly VertexEventHandler _awaitedFreedHandler;
     private const int MaxKeptLeaveWaits = 3;
     private readonly List<LeaveWaitRoutine> _leaveWaits = new(MaxKeptLeaveWaits);
     // Destinations the walker fills in itself, so sending it on allocates nothing. One is filled again only when it
     // is neither the current destination nor being reported to arrival listeners, who may send the walker on.
     private readonly Destination<T>[] _ownDestinations = [new(), new(), new()];
     private readonly List<Destination<T>> _reporting = new(4);
+    private const int ListenerRoom = 4;
+    // Patients join and leave these all shift long: lists, unlike delegates, allocate nothing for it, and each has
+    // room from the start for the listeners of a walk (the character, its animator, a task or two).
+    private readonly HandlerList<T> _startGoing = new(ListenerRoom);
+    private readonly HandlerList<T> _prepareToTurn = new(ListenerRoom);
+    private readonly HandlerList<Destination<T>> _destinationReached = new(ListenerRoom);
+    private readonly HandlerList _destinationChanged = new(ListenerRoom);
+    private readonly HandlerList _startStopping = new(ListenerRoom);
+    private readonly HandlerList _stopped = new(ListenerRoom);
+    private readonly HandlerList _holded = new(ListenerRoom);
+    private readonly HandlerList _unholded = new(ListenerRoom);
+    private readonly HandlerList _startWaiting = new(ListenerRoom);
+    private readonly HandlerList _stopWaiting = new(ListenerRoom);
+
+    protected AbstractWalker() => _awaitedFreedHandler = OnAwaitedVertexFreed;
 
     public enum WalkerStates
     {
@@ -68,25 +84,65 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         Hold = 6,
     }
 
-    public event Action<T>? OnStartGoing;
+    public event Action<T>? OnStartGoing
+    {
+        add => _startGoing.Add(value);
+        remove => _startGoing.Remove(value);
+    }
 
-    public event Action<T>? OnPrepareToTurn;
+    public event Action<T>? OnPrepareToTurn
+    {
+        add => _prepareToTurn.Add(value);
+        remove => _prepareToTurn.Remove(value);
+    }
 
-    public event Action<Destination<T>>? OnDestinationReached;
+    public event Action<Destination<T>>? OnDestinationReached
+    {
+        add => _destinationReached.Add(value);
+        remove => _destinationReached.Remove(value);
+    }
 
-    public event Action? OnDestinationChanged;
+    public event Action? OnDestinationChanged
+    {
+        add => _destinationChanged.Add(value);
+        remove => _destinationChanged.Remove(value);
+    }
 
-    public event Action? OnStartStopping;
+    public event Action? OnStartStopping
+    {
+        add => _startStopping.Add(value);
+        remove => _startStopping.Remove(value);
+    }
 
-    public event Action? OnStopped;
+    public event Action? OnStopped
+    {
+        add => _stopped.Add(value);
+        remove => _stopped.Remove(value);
+    }
 
-    public event Action? OnHolded;
+    public event Action? OnHolded
+    {
+        add => _holded.Add(value);
+        remove => _holded.Remove(value);
+    }
 
-    public event Action? OnUnholded;
+    public event Action? OnUnholded
+    {
+        add => _unholded.Add(value);
+        remove => _unholded.Remove(value);
+    }
 
-    public event Action? OnStartWaiting;
+    public event Action? OnStartWaiting
+    {
+        add => _startWaiting.Add(value);
+        remove => _startWaiting.Remove(value);
+    }
 
-    public event Action? OnStopWaiting;
+    public event Action? OnStopWaiting
+    {
+        add => _stopWaiting.Add(value);
+        remove => _stopWaiting.Remove(value);
+    }
 
     /// <summary>The current facing; only the walker changes it.</summary>
     public T Direction => _direction;
@@ -175,6 +231,11 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
         // Room for the longest walk across a clinic floor, so the first routes grow no list.
         _route.PathList.EnsureCapacity(PreparedRouteUnits);
+        // And the wait after a queue moves on, which nearly every patient has.
+        if (_leaveWaits.Count == 0)
+        {
+            _leaveWaits.Add(new LeaveWaitRoutine(this));
+        }
     }
 
     private void BuildStates()
@@ -224,7 +285,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         _isStopping = true;
         ChangeDestination(null);
         Log("OnStartStopping()");
-        OnStartStopping?.Invoke();
+        _startStopping.Raise();
         StopWherePossible();
     }
 
@@ -282,7 +343,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             return;
         }
 
-        OnHolded?.Invoke();
+        _holded.Raise();
         Log("<color=blue>[Walker] Holded</color>");
         _unholdStateIndex = CurrentStateIndex;
         SetState((int)WalkerStates.Hold);
@@ -296,7 +357,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             return;
         }
 
-        OnUnholded?.Invoke();
+        _unholded.Raise();
         Log("<color=blue>[Walker] Unholded</color>");
         SetState(_unholdStateIndex);
     }
@@ -365,7 +426,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         _isClosingToVertex = false;
         _currentPath = null;
         SetState((int)WalkerStates.Idle);
-        if (arrived && OnDestinationReached is not null)
+        if (arrived && _destinationReached.Count > 0)
         {
             if (PathingLog.Enabled)
             {
@@ -375,7 +436,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             _reporting.Add(reached!);
             try
             {
-                OnDestinationReached(reached!);
+                _destinationReached.Raise(reached!);
             }
             finally
             {
@@ -453,7 +514,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
             PathingLog.Log("OnPrepareToTurn(" + facing + ")");
         }
 
-        OnPrepareToTurn?.Invoke(facing);
+        _prepareToTurn.Raise(facing);
         SetDirection(facing);
     }
 
@@ -472,7 +533,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         }
 
         _currentPath = null;
-        OnDestinationChanged?.Invoke();
+        _destinationChanged.Raise();
     }
 
     private void SetCurrentEdge(PathingEdge? edge)

@@ -27,11 +27,15 @@ public class DragSource : Behaviour, IDragOffsetProvider
 
     private bool _isActivated;
 
-    // A patient's drag turns on and off at every wait: the handler is made once.
-    private Action? _onItemDown;
+    // A patient's drag turns on and off at every wait: the handler is made with the source, asleep.
+    private readonly Action _onItemDown;
     private readonly BusSubscriptions _drop;
 
-    public DragSource() => _drop = new BusSubscriptions().Add<DragEvent>(InputEvents.DROP_DRAGGING, OnDropDragging);
+    public DragSource()
+    {
+        _drop = new BusSubscriptions().Add<DragEvent>(InputEvents.DROP_DRAGGING, OnDropDragging);
+        _onItemDown = OnItemDown;
+    }
 
     public event Action? OnStartDragging;
 
@@ -63,7 +67,7 @@ public class DragSource : Behaviour, IDragOffsetProvider
             return;
         }
 
-        uiItem.OnDown += _onItemDown ??= OnItemDown;
+        uiItem.OnDown += _onItemDown;
         SetColliderEnabled(true);
         _isActivated = true;
     }

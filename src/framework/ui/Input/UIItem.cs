@@ -39,6 +39,8 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     protected InputTouch touch;
     protected UIItem? parentUIItem;
     private readonly BusSubscriptions _bus;
+    // Room for a drag source and a touch feedback, so turning a drag on allocates nothing.
+    private readonly HandlerList _down = new(2);
     private GameEvent? _clickEvent;
     private bool _clickEventOut;
 
@@ -53,7 +55,12 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
             .Add(InputEvents.DRAG_MOVE, OnDragMoveEvent);
     }
 
-    public event Action? OnDown;
+    /// <summary>The press; a patient's drag joins and leaves it at every wait, so its handlers are a list that allocates nothing for it.</summary>
+    public event Action? OnDown
+    {
+        add => _down.Add(value);
+        remove => _down.Remove(value);
+    }
 
     public event Action? OnUp;
 
@@ -420,7 +427,7 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
 
     private void FirePress()
     {
-        OnDown?.Invoke();
+        _down.Raise();
         OnDownUIItem?.Invoke(this);
         Send(SendMessageOnDownMethodName);
     }

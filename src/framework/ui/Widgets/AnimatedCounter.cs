@@ -59,6 +59,7 @@ public class AnimatedCounter : Behaviour, IWindowElement
     private Action? _startChanging;
     private Action? _changing;
     private Action? _finishChanging;
+    private ChangeRoutine? _change;
 
     /// <summary>A change begins.</summary>
     public event Action StartChanging
@@ -172,33 +173,62 @@ public class AnimatedCounter : Behaviour, IWindowElement
     }
 
     /// <summary>The change: a constant speed from the shown value to the target, one step a frame.</summary>
-    public virtual IEnumerator SetValue()
+    /// <remarks>The counter's one change routine, begun again: a new value stops the running change first, so a
+    /// counter that counts all shift long allocates nothing for it.</remarks>
+    public virtual IEnumerator SetValue() => (_change ??= new ChangeRoutine(this)).Begin();
+
+    /// <summary>One step of the change at <paramref name="speed"/>; false once the shown value is the target.</summary>
+    private bool StepChange(float speed)
     {
-        float delta = (float)_value - (float)_currentVisualValue;
-        float speed = delta / AnimationTime / DurationFactor(delta);
-        _startChanging?.Invoke();
-        while (true)
+        if (MathF.Abs(speed) < MathF.Max(0.000001f * MathF.Abs(speed), float.Epsilon * 8f))
         {
-            if (MathF.Abs(speed) < MathF.Max(0.000001f * MathF.Abs(speed), float.Epsilon * 8f))
-            {
-                _finishChanging?.Invoke();
-                CurrentVisualValue = _value;
-                yield break;
-            }
-
-            double next = _currentVisualValue + (speed * Engine.Time.UnscaledDeltaTime);
-            if ((speed > 0f && next >= _value) || (speed < 0f && next <= _value))
-            {
-                CurrentVisualValue = _value;
-                _finishChanging?.Invoke();
-                CurrentVisualValue = _value;
-                yield break;
-            }
-
-            CurrentVisualValue = next;
-            RaiseChanging();
-            yield return null;
+            _finishChanging?.Invoke();
+            CurrentVisualValue = _value;
+            return false;
         }
+
+        double next = _currentVisualValue + (speed * Engine.Time.UnscaledDeltaTime);
+        if ((speed > 0f && next >= _value) || (speed < 0f && next <= _value))
+        {
+            CurrentVisualValue = _value;
+            _finishChanging?.Invoke();
+            CurrentVisualValue = _value;
+            return false;
+        }
+
+        CurrentVisualValue = next;
+        RaiseChanging();
+        return true;
+    }
+
+    private sealed class ChangeRoutine(AnimatedCounter counter) : IEnumerator
+    {
+        private bool _begun;
+        private float _speed;
+
+        public object? Current => null;
+
+        public ChangeRoutine Begin()
+        {
+            _begun = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_begun)
+            {
+                // The speed is taken as the change starts, from where the shown value stands then.
+                _begun = true;
+                float delta = (float)counter._value - (float)counter._currentVisualValue;
+                _speed = delta / counter.AnimationTime / counter.DurationFactor(delta);
+                counter._startChanging?.Invoke();
+            }
+
+            return counter.StepChange(_speed);
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>Shows the bars at <paramref name="share"/> of their length.</summary>

@@ -10,6 +10,8 @@ namespace Corvanta.UI;
 /// </summary>
 public class ProgressColor : Behaviour
 {
+    public ProgressColor() => _fade = new FadeRoutine(this);
+
     public UIImage? Image;
 
     public BaseSprite? Sprite;
@@ -28,7 +30,8 @@ public class ProgressColor : Behaviour
     private int _currentColorIndex = -1;
 
     private float _value = 1f;
-    private FadeRoutine? _fade;
+    // Made with the colour (a patient's, asleep), so its first fade allocates nothing.
+    private readonly FadeRoutine _fade;
 
     /// <summary>The index of the level shown; −1 before the first value.</summary>
     public int CurrentColorIndex => _currentColorIndex;
@@ -136,7 +139,7 @@ public class ProgressColor : Behaviour
     }
 
     // One fade runs at a time (a new one stops the old before it starts), so its routine is reused.
-    private FadeRoutine Fade() => (_fade ??= new FadeRoutine(this)).Begin();
+    private FadeRoutine Fade() => _fade.Begin();
 
     private void ApplyFade(float t) => ApplyColor(new Color(
         newColor.R + ((oldColor.R - newColor.R) * t),

@@ -2,11 +2,15 @@ namespace Corvanta.Framework.Tests.Core.Events;
 
 public class HandlerListTests
 {
-    /// <summary>A change made from inside a raise: the raise calls the handlers it started with, the next raise the changed list.</summary>
+    /// <summary>
+    /// A change made from inside a raise: the raise calls the handlers it started with, the next raise the changed
+    /// list, and so does a raise started from inside a handler (as a delegate's would).
+    /// </summary>
     [Theory]
     [InlineData("add", "a", "ab")]
     [InlineData("remove", "ab", "a")]
     [InlineData("remove-self", "ab", "b")]
+    [InlineData("remove-self-and-raise", "abb", "b")]
     public void A_change_during_a_raise_takes_effect_once_it_is_over(string change, string firstRaise, string secondRaise)
     {
         var heard = new List<char>();
@@ -23,6 +27,14 @@ public class HandlerListTests
                     break;
                 case "remove":
                     list.Remove(b);
+                    break;
+                case "remove-self-and-raise":
+                    list.Remove(a);
+                    if (heard.Count < 5)
+                    {
+                        list.Raise();
+                    }
+
                     break;
                 default:
                     list.Remove(a);
@@ -112,5 +124,42 @@ public class HandlerListAllocationTests
             list.Remove(leaver);
         });
         Assert.True(calls > 0);
+    }
+
+    /// <summary>
+    /// A walker's or a patient's lists are made while it waits asleep, and its first listeners come with its first
+    /// walk: made with room for them, a fresh list takes them, hears a raise with an argument in which one leaves, and
+    /// lets the rest go, with nothing allocated.
+    /// </summary>
+    [Fact]
+    public void A_list_made_with_room_takes_its_first_listeners_and_a_leave_during_a_raise_without_allocating()
+    {
+        var heard = 0;
+        HandlerList<int> list = null!;
+        Action<int> stay = n => heard += n;
+        Action<int>? leave = null;
+        leave = n =>
+        {
+            heard += n;
+            list.Remove(leave);
+        };
+        void Walk()
+        {
+            list.Add(stay);
+            list.Add(leave);
+            list.Raise(2);
+            list.Raise(3);
+            list.Remove(stay);
+        }
+
+        list = new HandlerList<int>(2);
+        Walk();
+
+        var bytes = SteadyAllocation.Measure(Walk, () => list = new HandlerList<int>(2));
+
+        // As the shared check: one window may show the runtime's own one-off work.
+        Assert.True(bytes.Count(b => b > 0) <= 1, "bytes per fresh list: " + string.Join(", ", bytes));
+        Assert.Equal(4 * 7, heard);
+        Assert.Equal(0, list.Count);
     }
 }

@@ -158,6 +158,36 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal(left / levelTime, hud.timerBar!.Value, 4);
     }
 
+    /// <summary>
+    /// The goal's and the patients' texts are made when the level is set up: counts within them and past them show
+    /// the same, and a new language's wording is taken up at the next count and by the count on screen.
+    /// </summary>
+    [Fact]
+    public void Counts_show_within_and_past_the_texts_made_with_the_level_and_follow_a_new_language()
+    {
+        _world.WithLanguage("de", ("gameplay_timer", "{0}:{1}"), ("Number", "Nr. {0}"));
+        var hud = Hud(out _);
+        hud.SetUp(GameplayMode.Regular, Scenario(G.TimeScore, [100]));
+
+        var shown = new List<string?>();
+        foreach (var value in new[] { 0, 42, 200, 201, 5000 })
+        {
+            hud.UpdateProgress(value);
+            shown.Add(hud.progress!.Label!.Text);
+        }
+
+        Assert.Equal(["0", "42", "200", "201", "5000"], shown);
+        hud.UpdatePatientCount(7);
+        Assert.Equal("7", hud.patients!.Label!.Text);
+
+        LocalizationControl.Instance!.SetLanguage("de");
+        Step();
+        Assert.Equal(("Nr. 5000", "Nr. 7"), (hud.progress.Label.Text, hud.patients.Label.Text));
+        hud.UpdateProgress(43);
+        hud.UpdatePatientCount(8);
+        Assert.Equal(("Nr. 43", "Nr. 8"), (hud.progress.Label.Text, hud.patients.Label.Text));
+    }
+
     /// <summary>The clock's texts are made for the level time it was set up with; a second chance runs past them.</summary>
     [Fact]
     public void The_countdown_shows_time_given_back_past_the_time_it_was_set_up_for_and_counts_down_from_it()

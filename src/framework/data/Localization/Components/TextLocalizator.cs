@@ -12,6 +12,7 @@ public class TextLocalizator : Behaviour
     private const ModulesLogCathegory Category = ModulesLogCathegory.Localization;
 
     private LanguageChangeSubscription _subscription;
+    private readonly object?[] _number = new object?[1];
 
     /// <summary>The label written to; the label on the same object when not set.</summary>
     public TextMesh? textMesh;
@@ -77,6 +78,27 @@ public class TextLocalizator : Behaviour
     {
         localizationArgs = args;
         ShowAgain();
+    }
+
+    /// <summary>
+    /// Shows the current id's text with <paramref name="value"/> as its one argument. A number this wording has shown
+    /// before (on any label) comes from the runtime's <see cref="NumberTexts"/>: amounts shown again allocate nothing.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        var format = string.IsNullOrEmpty(locID) || !Application.IsPlaying ? null : LocalizationControl.Get(locID);
+        if (format is null || !SceneObject.Runtime.Ambient<NumberTexts>().TryGet(format, value, out var text, out var boxed))
+        {
+            // The label formats it itself, and logs a wording that does not take the number.
+            _number[0] = value;
+            SetParameters(_number);
+            return;
+        }
+
+        // The label keeps the number, so a change of language shows it in the new wording.
+        _number[0] = boxed;
+        localizationArgs = _number;
+        SetText(text);
     }
 
     /// <summary>Takes new format arguments, then shows the given id.</summary>

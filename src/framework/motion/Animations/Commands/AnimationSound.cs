@@ -14,7 +14,8 @@ public class AnimationSound : AnimationKeys
     protected TimeKeySound? oldKey;
 
     // Sent again at every key (the dispatchers read it while it is sent and keep nothing), so keys allocate nothing.
-    private GameEvent? _sound;
+    // Made with the command: a patient's clips make their sounds from the first visit on without allocating.
+    private readonly GameEvent _sound = new();
 
     protected override TimeKey[]? keys => Keys;
 
@@ -39,7 +40,7 @@ public class AnimationSound : AnimationKeys
         }
 
         oldKey = key;
-        var sound = (_sound ??= new GameEvent()).Refill(key.SoundEventType!, this);
+        var sound = _sound.Refill(key.SoundEventType!, this);
         sound.boolParam = key.Loop;
         EventManager.Notify(sound);
     }

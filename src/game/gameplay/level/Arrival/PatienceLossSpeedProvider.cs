@@ -8,7 +8,8 @@ public class PatienceLossSpeedProvider : Behaviour, IPatienceLossSpeedProvider
 {
     public Patient? patient;
 
-    public readonly List<IPatienceLossModifier> speedModifiers = [];
+    // Room for a chair and contagion from the start: a patient sitting down allocates nothing.
+    public readonly List<IPatienceLossModifier> speedModifiers = new(2);
 
     public float PatienceLossSpeed
     {

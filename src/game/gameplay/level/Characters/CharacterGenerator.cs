@@ -40,6 +40,10 @@ public abstract class CharacterGenerator : Behaviour
 
     public IReadOnlyDictionary<string, CharacterSkeleton> GeneratedCharacters => generatedCharacters;
 
+    /// <summary>The id of the character made <paramref name="index"/>th, in the order they were made: a walk over
+    /// them by index (up to <c>GeneratedCharacters.Count</c>) allocates no enumerator.</summary>
+    public string GeneratedIdAt(int index) => generatedCharacters.GetAt(index).Key;
+
     /// <summary>The shade skins stored, over all skeletons.</summary>
     public int ShadeSkinCount => skins.Count;
 

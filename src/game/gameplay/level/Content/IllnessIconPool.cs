@@ -19,8 +19,9 @@ public static class IllnessIconPool
             .Select(static n => n[..^PatientWaitingVisual.IconSuffix.Length])];
     }
 
-    /// <summary>Patients waiting at once rarely pass this; a dry pool grows by one.</summary>
-    private const int CopiesEach = 4;
+    /// <summary>Patients of one illness waiting at once: the most crowded shift reaches it, and a dry pool grows by one
+    /// (building an icon in the middle of play).</summary>
+    private const int CopiesEach = 8;
 
     /// <summary>Builds the pool under <paramref name="parent"/>; it registers with the scene's pool locator when it starts.</summary>
     public static ObjectProvider Build(Transform? parent, int layer, int order)

@@ -48,6 +48,8 @@ public class PatientInteractable : CharacterInteractable<Patient>, IPatientSeatT
     private readonly Action<DragEvent> _onHoverOver;
     private readonly Action<DragEvent> _onHoverOut;
     private readonly Action _onCancelDragging;
+    // Sent at every patient the place lets go; listeners keep nothing of it.
+    private readonly GameEvent _released = new();
     private bool _zoneSubscribed;
 
     public PatientInteractable()
@@ -120,7 +122,7 @@ public class PatientInteractable : CharacterInteractable<Patient>, IPatientSeatT
         {
             if (device is not null)
             {
-                EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_INTERACTABLE_RELEASED, (object?)device, this));
+                EventManager.Notify(_released.Refill(GameplayEvents.PATIENT_INTERACTABLE_RELEASED, this, obj: device));
             }
 
             held.OnCancelDragging -= _onCancelDragging;

@@ -42,7 +42,7 @@ public partial class Patient
     {
         if (PatientState == States.Dragging)
         {
-            _animator?.Set(new CharacterAnimationCommand(animations.dragging, 1f, true, WalkerDirection.BottomLeft));
+            _animator?.Set(_poses.Get(_animator, animations.dragging, 1f, true, WalkerDirection.BottomLeft));
         }
     }
 
@@ -108,7 +108,7 @@ public partial class Patient
             _isSubscribedToPreFinish = true;
         }
 
-        _animator?.Set(new CharacterAnimationCommand(animations.dragging, 1f, true, WalkerDirection.BottomLeft));
+        _animator?.Set(_poses.Get(_animator, animations.dragging, 1f, true, WalkerDirection.BottomLeft));
         _walker?.Hold();
     }
 
@@ -147,14 +147,14 @@ public partial class Patient
         _walker?.Stop();
         UnsubscribeFromPlaces();
         SetState(States.Treatment);
-        OnDropped?.Invoke();
-        EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED, (object?)this, this));
+        _dropped.Raise();
+        EventManager.Notify(_droppedEvent.Refill(GameplayEvents.PATIENT_SUCCESSFULLY_DROPPED, this, obj: this));
     }
 
     private void OnDragCanceledHandler()
     {
         _animator?.Clear();
         SetState(_cachedState);
-        OnCancelDragging?.Invoke();
+        _cancelDragging.Raise();
     }
 }

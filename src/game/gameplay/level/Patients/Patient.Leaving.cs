@@ -106,7 +106,7 @@ public partial class Patient
         }
         else
         {
-            _animator?.Set(new CharacterAnimationCommand(animations.treatmentEnd, 1f, false));
+            _animator?.Set(_poses.Get(_animator, animations.treatmentEnd, 1f, false, null));
         }
 
         if (_cycle is not null)
@@ -131,7 +131,7 @@ public partial class Patient
             _walker.Stop();
         }
 
-        _animator?.Add(new CharacterAnimationCommand(animations.dance, 1f, false));
+        _animator?.Add(_poses.Get(_animator, animations.dance, 1f, false, null));
         _counter?.PatientFinishedAnimation(this);
     }
 
@@ -154,31 +154,59 @@ public partial class Patient
         SwitchWalkerAnimator(true);
         _walker?.Unhold();
         var hasDestination = _walker?.CurrentDestination?.vertex is not null;
-        StartRoutine(FadeOut(reachWhenFaded: !hasDestination));
+        // One still running was dropped with the patient's object: a new one then.
+        RunRoutine((_fadeOut.Running ? new FadeOutRoutine(this) : _fadeOut).Begin(reachWhenFaded: !hasDestination));
     }
 
-    private IEnumerator FadeOut(bool reachWhenFaded)
+    /// <summary>The healed patient fades out as it leaves, reaching its way out once faded when it has nowhere to walk:
+    /// made with the patient, so leaving allocates nothing.</summary>
+    private sealed class FadeOutRoutine(Patient patient) : IEnumerator
     {
-        var alpha = 1f;
-        while (true)
+        private float _alpha;
+        private bool _faded;
+        private bool _reachWhenFaded;
+
+        public bool Running { get; private set; }
+
+        public object? Current => null;
+
+        public FadeOutRoutine Begin(bool reachWhenFaded)
         {
-            var step = timeToBecomeTransparent > 0f ? Time.DeltaTime / timeToBecomeTransparent : 1f;
-            alpha = Math.Clamp(alpha - step, 0f, 1f);
-            SetAlpha(alpha);
-            if (alpha <= 0f)
+            _alpha = 1f;
+            _faded = false;
+            _reachWhenFaded = reachWhenFaded;
+            Running = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!Running)
             {
-                break;
+                return false;
             }
 
-            yield return null;
+            if (!_faded)
+            {
+                var step = patient.timeToBecomeTransparent > 0f ? Time.DeltaTime / patient.timeToBecomeTransparent : 1f;
+                _alpha = Math.Clamp(_alpha - step, 0f, 1f);
+                patient.SetAlpha(_alpha);
+                // Faded out, it stays so for one more frame before it counts as gone.
+                _faded = _alpha <= 0f;
+                return true;
+            }
+
+            Running = false;
+            patient.SetAlpha(0f);
+            if (_reachWhenFaded)
+            {
+                patient.OnGoAwayReached(null);
+            }
+
+            return false;
         }
 
-        yield return null;
-        SetAlpha(0f);
-        if (reachWhenFaded)
-        {
-            OnGoAwayReached(null);
-        }
+        public void Reset() => throw new NotSupportedException();
     }
 
     private void OnGoAwayReached(Destination<WalkerDirection>? destination)

@@ -8,9 +8,6 @@ public partial class Patient
     private readonly Action _onPatienceRestored;
     private bool _isSubscribedToRestore;
 
-    // Sent again at every change of mood: its listeners read it while it is sent and keep nothing.
-    private GameEvent? _emotionChanged;
-
     /// <summary>The mood for a main patience: the same thresholds as the start-treatment ladder's first two rows.</summary>
     public Emotions EvaluateEmotion(float value) => PatienceRules.Evaluate(startTreatmentReward, value);
 
@@ -81,9 +78,7 @@ public partial class Patient
         {
             if (EventManager.IsHeard(GameplayEvents.PATIENT_CHANGED_EMOTION))
             {
-                var changed = (_emotionChanged ??= new GameEvent()).Refill(GameplayEvents.PATIENT_CHANGED_EMOTION, this);
-                changed.textParam = VisualID;
-                EventManager.Notify(changed);
+                EventManager.Notify(_emotionChanged.Refill(GameplayEvents.PATIENT_CHANGED_EMOTION, this, VisualID));
             }
         }
 

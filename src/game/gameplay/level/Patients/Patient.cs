@@ -57,6 +57,18 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     private Walker? _walker;
     private WalkerAnimator? _walkerAnimator;
     private CharacterAnimator? _animator;
+    // The poses a patient is given once or twice a visit (dragged, stood up, treated, dancing), made with the
+    // patient while it waits asleep, so its visit allocates no command.
+    private readonly AnimationCommandPool _poses = new(4);
+    // The visit's news, made with the patient as well (one each: a listener may send another while it hears one).
+    // Listeners read them while they are sent and keep nothing.
+    private readonly GameEvent _spawnedEvent = new();
+    private readonly GameEvent _comeEvent = new();
+    private readonly GameEvent _zoneEvent = new();
+    private readonly GameEvent _lostEvent = new();
+    private readonly GameEvent _droppedEvent = new();
+    private readonly GameEvent _emotionChanged = new();
+    private readonly FadeOutRoutine _fadeOut;
     private DragSource? _dragSource;
     private DragSource? _ownDragSource;
     private IPatientProgressCounter? _counter;
@@ -76,6 +88,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
 
     public Patient()
     {
+        _fadeOut = new FadeOutRoutine(this);
         _onLevelFinished = OnLevelFinishedHandler;
         _onLevelPreFinished = FinishDragOnLevelEnd;
         _onPatienceRestored = OnPatienceRestoredHandler;
@@ -110,14 +123,33 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
         Angry = 2,
     }
 
+    // Holders and places join and leave these with every drag and every seat: lists, unlike delegates, allocate
+    // nothing for it.
+    private readonly HandlerList _dropped = new(PlaceListenerRoom);
+    private readonly HandlerList _cancelDragging = new(PlaceListenerRoom);
+    private readonly HandlerList _released = new(PlaceListenerRoom);
+    private const int PlaceListenerRoom = 4;
+
     /// <summary>A drop on a drop target was taken.</summary>
-    public event Action? OnDropped;
+    public event Action? OnDropped
+    {
+        add => _dropped.Add(value);
+        remove => _dropped.Remove(value);
+    }
 
     /// <summary>A drag ended without a drop; the patient is back where the drag began.</summary>
-    public event Action? OnCancelDragging;
+    public event Action? OnCancelDragging
+    {
+        add => _cancelDragging.Add(value);
+        remove => _cancelDragging.Remove(value);
+    }
 
     /// <summary>The holder of the patient let it go.</summary>
-    public event Action? OnReleased;
+    public event Action? OnReleased
+    {
+        add => _released.Add(value);
+        remove => _released.Remove(value);
+    }
 
     public States PatientState => (States)CurrentStateIndex;
 
@@ -135,6 +167,9 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     public IPatientGenerator? patientGenerator { get; set; }
 
     public CharacterAnimator? Animator => _animator;
+
+    /// <summary>Commands for the patient's animator that whoever holds the patient (a chair, a bed) may use as well.</summary>
+    public AnimationCommandPool Poses => _poses;
 
     public Walker? Walker => _walker;
 
@@ -242,7 +277,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
 
         if (EventManager.IsHeard(GameplayEvents.PATIENT_SPAWNED))
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_SPAWNED, IllnessVisualId, this, this));
+            EventManager.Notify(_spawnedEvent.Refill(GameplayEvents.PATIENT_SPAWNED, this, IllnessVisualId, this));
         }
 
         waitingVisual?.Initialization();
@@ -275,12 +310,12 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
         SetState(States.Waiting);
         if (EventManager.IsHeard(GameplayEvents.PATIENT_COME))
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME, IllnessVisualId, this, this));
+            EventManager.Notify(_comeEvent.Refill(GameplayEvents.PATIENT_COME, this, IllnessVisualId, this));
         }
 
         if (EventManager.IsHeard(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE))
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, (object?)_arrivalZone, this));
+            EventManager.Notify(_zoneEvent.Refill(GameplayEvents.PATIENT_COME_TO_ARRIVAL_ZONE, this, obj: _arrivalZone));
         }
     }
 
@@ -344,7 +379,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
     public virtual void Release()
     {
         ChangeDragSource(null);
-        OnReleased?.Invoke();
+        _released.Raise();
     }
 
     protected virtual void Entering_Init()
@@ -364,7 +399,7 @@ public partial class Patient : StateMachine, ICharacter, IPreparedAhead
         _counter?.PatientLost(this);
         if (EventManager.IsHeard(GameplayEvents.PATIENT_LOST))
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.PATIENT_LOST, (object?)this, this));
+            EventManager.Notify(_lostEvent.Refill(GameplayEvents.PATIENT_LOST, this, obj: this));
         }
 
         _myArrivalInteractable?.LeaveOnFailed();

@@ -122,8 +122,10 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
 
         var candidates = _candidates;
         candidates.Clear();
-        foreach (var id in generator.GeneratedCharacters.Keys)
+        // By index: every arrival checks its look, and the read-only view's keys box their enumerator.
+        for (var i = 0; i < generator.GeneratedCharacters.Count; i++)
         {
+            var id = generator.GeneratedIdAt(i);
             if (id.StartsWith(GameplayCharacterGenerator.PatientLookPrefix, StringComparison.Ordinal))
             {
                 candidates.Add(id);

@@ -30,7 +30,7 @@ public class RewardVisual : Behaviour
             return;
         }
 
-        rewardCount?.SetParameters(reward);
+        rewardCount?.SetNumber(reward);
         ObjectsAligner.AlignInactiveObjectsLocalHorisontally(0f, space, objectsAligned);
     }
 }

@@ -109,9 +109,9 @@ public class GameplayHud : Behaviour, IGameplayHud
     private string[] _clockTexts = [];
     private string? _clockFormat;
 
-    // One array per label: a label keeps the array it was given and formats it again whenever it is shown again.
-    private readonly object?[] _progressArgs = new object?[1];
-    private readonly object?[] _patientArgs = new object?[1];
+    // The goal's and the patients' counts, their texts made when the level is set up, so counting makes no string.
+    private readonly CountTexts _progressTexts = new();
+    private readonly CountTexts _patientTexts = new();
     private GameplayCycle? _gameplayCycle;
     private ILevelLoader? _loader;
     private Action? _onLoaded;
@@ -133,14 +133,14 @@ public class GameplayHud : Behaviour, IGameplayHud
 
     public void UpdateProgress(int value)
     {
-        Show(progress, _progressArgs, value, ref _shownProgress);
+        Show(progress, _progressTexts, value, ref _shownProgress);
         if (goalCounter is not null && goalCounter.Value != value)
         {
             goalCounter.Value = value;
         }
     }
 
-    public void UpdatePatientCount(int count) => Show(patients, _patientArgs, count, ref _shownPatients);
+    public void UpdatePatientCount(int count) => Show(patients, _patientTexts, count, ref _shownPatients);
 
     public void SetupTimer(float levelTime)
     {
@@ -202,6 +202,9 @@ public class GameplayHud : Behaviour, IGameplayHud
         }
 
         maxGoal = setup.MaxGoal;
+        // Coins may go past the goal: room for twice as many.
+        _progressTexts.SetLimit(progress, maxGoal * 2);
+        _patientTexts.SetLimit(patients, maxPatient);
         if (goalCounter is not null)
         {
             goalCounter.MaxValue = maxGoal;
@@ -211,7 +214,7 @@ public class GameplayHud : Behaviour, IGameplayHud
 
         if (setup.ShowsPatientTotal)
         {
-            Show(patients, _patientArgs, maxPatient, ref _shownPatients);
+            Show(patients, _patientTexts, maxPatient, ref _shownPatients);
         }
 
         for (var i = 0; i < Stars.Length; i++)
@@ -489,7 +492,7 @@ public class GameplayHud : Behaviour, IGameplayHud
         return _clockTexts;
     }
 
-    private static void Show(TextLocalizator? label, object?[] args, int value, ref int shown)
+    private static void Show(TextLocalizator? label, CountTexts texts, int value, ref int shown)
     {
         if (label is null || value == shown)
         {
@@ -497,8 +500,7 @@ public class GameplayHud : Behaviour, IGameplayHud
         }
 
         shown = value;
-        args[0] = value;
-        label.SetParameters(args);
+        texts.Show(label, value);
     }
 
     private static string[] MakeTwoDigits()

@@ -40,6 +40,10 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
 
     protected MatchAnySlotFilter[] filters = [];
 
+    // The one id each filter of the processor's own takes, in an array of its own made with the filter: waiting for
+    // items allocates nothing.
+    private string[][] _filterIds = [];
+
     /// <summary>The item ids the order waits for, one per in-slot from the first.</summary>
     protected string[] waitingIds = [];
 
@@ -167,9 +171,11 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
         var count = device?.inSlots.Length ?? 0;
         filtersCache = new ISlotFilter?[count];
         filters = new MatchAnySlotFilter[count];
+        _filterIds = new string[count][];
         for (var i = 0; i < count; i++)
         {
             filters[i] = SceneObject.AddComponent<MatchAnySlotFilter>();
+            _filterIds[i] = new string[1];
         }
     }
 
@@ -214,7 +220,11 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
     public void NotifyOrderWaiting(string eventType, IReadOnlyList<string> orderArgs)
     {
         ArgumentNullException.ThrowIfNull(orderArgs);
-        EventManager.Notify(new GameEvent(eventType, string.Join(",", orderArgs), (object?)device?.SceneObject, null));
+        // The joined ids are made only when something listens.
+        if (EventManager.IsHeard(eventType))
+        {
+            EventManager.Notify(eventType, null, string.Join(",", orderArgs), device?.SceneObject);
+        }
     }
 
     protected override void RunTweaks()
@@ -258,7 +268,7 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
                 filtersCache[i] = slots[i].filter;
             }
 
-            filters[i].ids = i < waitingIds.Length ? [waitingIds[i]] : [];
+            filters[i].ids = i < waitingIds.Length ? OneId(i, waitingIds[i]) : [];
             slots[i].filter = filters[i];
         }
 
@@ -284,8 +294,15 @@ public abstract class OrderClassProcessor : Mechanic, ISkippable
         OrderStatistics.Remove(this);
         foreach (var id in waitingIds)
         {
-            EventManager.Notify(new GameEvent(AchievementNames.ORDERED_ITEM, 1, id, null));
+            EventManager.Notify(AchievementNames.ORDERED_ITEM, null, id, number: 1);
         }
+    }
+
+    private string[] OneId(int filter, string id)
+    {
+        var ids = _filterIds[filter];
+        ids[0] = id;
+        return ids;
     }
 
     /// <summary>Brings the bubble up to date and holds when every ordered slot has its item and every other slot is empty.</summary>

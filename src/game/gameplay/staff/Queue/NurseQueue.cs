@@ -17,15 +17,28 @@ public class NurseQueue : Behaviour
     public Nurse? nurse;
 
     private readonly List<NurseTask> _queue = new();
+    // The nurse joins and leaves these at every rest between tasks: lists, unlike delegates, allocate nothing for it.
+    private readonly HandlerList _queueUpdated = new(4);
+    private readonly HandlerList _addToQueue = new(4);
+    // Tasks the queue let go of, given to the next taps: a tap allocates no task. Nothing outside the queue keeps one.
+    private readonly Stack<NurseTask> _spareTasks = new(MAX_NURSE_TASK_COUNT);
     private GameplayCycle? _gameplayCycle;
     private bool _isLevelStarted;
     private GenericEventHandler<GameEvent>? _tweakHandler;
 
     /// <summary>Raised after every change of the _queue and when a task starts.</summary>
-    public event Action? OnQueueUpdated;
+    public event Action? OnQueueUpdated
+    {
+        add => _queueUpdated.Add(value);
+        remove => _queueUpdated.Remove(value);
+    }
 
     /// <summary>Raised when a task has been added, before <see cref="OnQueueUpdated"/>.</summary>
-    public event Action? OnAddToQueue;
+    public event Action? OnAddToQueue
+    {
+        add => _addToQueue.Add(value);
+        remove => _addToQueue.Remove(value);
+    }
 
     public NurseTask? NextTask => _queue.Count > 0 ? _queue[0] : null;
 
@@ -50,16 +63,13 @@ public class NurseQueue : Behaviour
             return;
         }
 
-        _queue.Add(new NurseTask(interactable));
-        OnAddToQueue?.Invoke();
-        OnQueueUpdated?.Invoke();
-        if (EventManager.IsHeard(NurseTaskAdded))
-        {
-            EventManager.Notify(new GameEvent(NurseTaskAdded, (object)interactable.SceneObject, null));
-        }
+        _queue.Add(_spareTasks.TryPop(out var spare) ? spare.Reuse(interactable) : new NurseTask(interactable));
+        _addToQueue.Raise();
+        _queueUpdated.Raise();
+        EventManager.Notify(NurseTaskAdded, null, obj: interactable.SceneObject);
     }
 
-    public void QueueUpdated() => OnQueueUpdated?.Invoke();
+    public void QueueUpdated() => _queueUpdated.Raise();
 
     public void RemoveFirst()
     {
@@ -68,17 +78,26 @@ public class NurseQueue : Behaviour
             return;
         }
 
-        _queue[0].Finish();
+        var done = _queue[0];
+        done.Finish();
         _queue.RemoveAt(0);
-        OnQueueUpdated?.Invoke();
+        _spareTasks.Push(done);
+        _queueUpdated.Raise();
     }
 
     /// <summary>Drops every waiting task and stops the nurse; the task she works on stays.</summary>
     public void StopAllTasks()
     {
-        _queue.RemoveAll(static t => t.state == NurseTask.State.Waiting);
+        for (var i = _queue.Count - 1; i >= 0; i--)
+        {
+            if (_queue[i].state == NurseTask.State.Waiting)
+            {
+                _spareTasks.Push(_queue[i]);
+                _queue.RemoveAt(i);
+            }
+        }
         nurse?.Stop();
-        OnQueueUpdated?.Invoke();
+        _queueUpdated.Raise();
         EventManager.Notify(NurseQueueCleared);
     }
 

@@ -22,5 +22,14 @@ public class NurseTask
 
     public void StartProcessing() => state = State.InProgress;
 
+    /// <summary>Makes a task the queue let go of the new task for <paramref name="next"/>.</summary>
+    internal NurseTask Reuse(NurseInteractable next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        interactable = next;
+        state = State.Waiting;
+        return this;
+    }
+
     public void Finish() => state = State.Finished;
 }

@@ -118,10 +118,7 @@ public static class NurseItemsReactionUtils
         ArgumentNullException.ThrowIfNull(context);
         if (put > 0 && context.device is { Config.id: { } id } bed && id.EndsWith("beds", StringComparison.Ordinal))
         {
-            if (EventManager.IsHeard(BringsItemsToBed))
-            {
-                EventManager.Notify(new GameEvent(BringsItemsToBed, (object)bed, null));
-            }
+            EventManager.Notify(BringsItemsToBed, null, obj: bed);
         }
         else
         {

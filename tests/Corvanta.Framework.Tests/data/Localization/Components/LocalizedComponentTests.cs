@@ -5,7 +5,7 @@ namespace Corvanta.Framework.Tests.Data.Localization.Components;
 
 public class LocalizedComponentTests
 {
-    private static LocalizationWorld World()
+    internal static LocalizationWorld World()
     {
         var world = new LocalizationWorld("en");
         world.WriteLanguage("en", "English", ("title", "Ward"), ("count", "Called {0} times"), ("Number", "{0}"));
@@ -15,7 +15,7 @@ public class LocalizedComponentTests
         return world;
     }
 
-    private static T Label<T>(string id, Action<T>? configure = null)
+    internal static T Label<T>(string id, Action<T>? configure = null)
         where T : TextLocalizator, new()
     {
         var obj = new SceneObject("Label " + id);
@@ -185,5 +185,44 @@ public class LocalizedComponentTests
         LocalizationControl.Instance!.SetLanguage("en");
         Assert.Equal("logo_en", fromTexture.Texture!.Name);
         Assert.True(old.IsDestroyed);
+    }
+}
+
+[Collection(Corvanta.Framework.Tests.AllocationMeasurements.Name)]
+public class LocalizedNumberTests
+{
+    /// <summary>
+    /// A number set on a label shows in its wording and, kept by the label, in the next language's; a wording that
+    /// does not take it shows as it stands; and an amount shown again, on any label, allocates nothing.
+    /// </summary>
+    [Fact]
+    public void A_number_shows_in_the_wording_follows_the_language_and_shown_again_allocates_nothing()
+    {
+        using var world = LocalizedComponentTests.World();
+        var reward = LocalizedComponentTests.Label<TextLocalizator>("count");
+        var other = LocalizedComponentTests.Label<TextLocalizator>("count");
+        var plain = LocalizedComponentTests.Label<TextLocalizator>("title");
+        world.Tick();
+
+        reward.SetNumber(12);
+        plain.SetNumber(12);
+        Assert.Equal(("Called 12 times", "Ward"), (reward.Label!.Text, plain.Label!.Text));
+
+        LocalizationControl.Instance!.SetLanguage("de");
+        world.Tick();
+        Assert.Equal("12 Mal gerufen", reward.Label.Text);
+
+        reward.SetNumber(5);
+        other.SetNumber(7);
+        var bytes = SteadyAllocation.Measure(() =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                reward.SetNumber(7);
+                other.SetNumber(5);
+            }
+        });
+        Assert.True(bytes.Count(b => b > 0) <= 1, "bytes per window: " + string.Join(", ", bytes));
+        Assert.Equal(("7 Mal gerufen", "5 Mal gerufen"), (reward.Label.Text, other.Label!.Text));
     }
 }

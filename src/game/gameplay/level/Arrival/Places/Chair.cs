@@ -20,6 +20,7 @@ public class Chair : ArrivalInteractableMechanic, IPatienceLossModifier
     public Patient? patient;
 
     private readonly Action _release;
+    private readonly StandUpRoutine _standUp;
     private readonly GenericEventHandler<GameEvent> _onHold;
     private readonly GenericEventHandler<GameEvent> _onUnhold;
     private bool _subscribedToTweaks;
@@ -27,6 +28,7 @@ public class Chair : ArrivalInteractableMechanic, IPatienceLossModifier
     public Chair()
     {
         _release = Release;
+        _standUp = new StandUpRoutine(this);
         _onHold = OnHoldChairs;
         _onUnhold = OnUnholdChairs;
     }
@@ -112,7 +114,8 @@ public class Chair : ArrivalInteractableMechanic, IPatienceLossModifier
         }
 
         RemoveModifier(seated);
-        StartRoutine(StandUp(seated));
+        // One still running was dropped with the chair's object, which took its patient with it.
+        RunRoutine((_standUp.Running ? new StandUpRoutine(this) : _standUp).Begin(seated));
     }
 
     protected override void Shutdown()
@@ -128,24 +131,58 @@ public class Chair : ArrivalInteractableMechanic, IPatienceLossModifier
 
     private void RemoveModifier(Patient seated) => seated.GetComponent<PatienceLossSpeedProvider>()?.speedModifiers.Remove(this);
 
-    private IEnumerator StandUp(Patient seated)
+    /// <summary>The seated patient stands up (held on its spot meanwhile), then the chair is free: a chair seats one
+    /// patient at a time, so its one routine is used again, and failing patients allocate nothing.</summary>
+    private sealed class StandUpRoutine(Chair chair) : IEnumerator
     {
-        seated.Walker?.Hold();
-        var length = 0f;
-        if (seated.Animator is { } animator)
+        private Patient? _seated;
+        private bool _begun;
+        private double _end;
+
+        public bool Running => _seated is not null;
+
+        public object? Current => null;
+
+        public StandUpRoutine Begin(Patient seated)
         {
-            CharacterAnimatorUtils.Set(animator, StandFromChairAnimation, 1f, false);
-            length = animator.GetDuration(StandFromChairAnimation);
+            _seated = seated;
+            _begun = false;
+            return this;
         }
 
-        var end = Time.TimeSinceStart + length;
-        while (Time.TimeSinceStart < end)
+        public bool MoveNext()
         {
-            yield return null;
+            if (_seated is not { } seated)
+            {
+                return false;
+            }
+
+            if (!_begun)
+            {
+                _begun = true;
+                seated.Walker?.Hold();
+                var length = 0f;
+                if (seated.Animator is { } animator)
+                {
+                    CharacterAnimatorUtils.Set(animator, StandFromChairAnimation, 1f, false, seated.Poses);
+                    length = animator.GetDuration(StandFromChairAnimation);
+                }
+
+                _end = Time.TimeSinceStart + length;
+            }
+
+            if (Time.TimeSinceStart < _end)
+            {
+                return true;
+            }
+
+            _seated = null;
+            seated.Walker?.Unhold();
+            chair.Release();
+            return false;
         }
 
-        seated.Walker?.Unhold();
-        Release();
+        public void Reset() => throw new NotSupportedException();
     }
 
     private void WaitForOccupying_Init() => JoinFreeSet(owner);

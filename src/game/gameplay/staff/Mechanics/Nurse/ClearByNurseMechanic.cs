@@ -43,7 +43,7 @@ public class ClearByNurseMechanic : Mechanic
         interactable = device?.SceneObject.GetComponent<NurseInteractable>();
     }
 
-    protected virtual void NurseWork_Close() => EventManager.Notify(new GameEvent(NurseClearBed, null));
+    protected virtual void NurseWork_Close() => EventManager.Notify(NurseClearBed, null);
 
     protected override void SubscribeOnTweakEvents()
     {

@@ -26,6 +26,10 @@ public class Dispenser : Mechanic, INurseTapGuard
 
     protected DispenserSlotMechanic[] enabledSlots = [];
 
+    // The slot's interaction is planned in a context of the dispenser's, started over each time, so a nurse taking
+    // from it allocates no context (one of its own only when that plan comes back to this dispenser).
+    private NurseInteractionReaction.Context? _slotContext;
+    private bool _slotPlanning;
     private readonly List<SlotPredictionPair> _pairs = new();
 
     public enum States
@@ -126,7 +130,24 @@ public class Dispenser : Mechanic, INurseTapGuard
             return;
         }
 
-        context.results.AddRange(spot.Interact(context.nurse, 1));
+        if (_slotPlanning)
+        {
+            context.results.AddRange(spot.Interact(context.nurse, 1));
+            return;
+        }
+
+        var own = _slotContext ??= new NurseInteractionReaction.Context(context.nurse, 1);
+        own.Reset(context.nurse, 1);
+        _slotPlanning = true;
+        try
+        {
+            // The results themselves join hers; the dispenser's context only lends its lists.
+            context.results.AddRange(spot.Interact(own));
+        }
+        finally
+        {
+            _slotPlanning = false;
+        }
     }
 
     /// <summary>The slot that will be ready first; it becomes the chosen one and its wait leads back to the dispenser.</summary>

@@ -95,7 +95,7 @@ public abstract class PreTreatment : OrderProcessing
         patient.ForceRotateFromTo(waitingPatientDirection, treatmentPatientDirection);
         if (patient.Animator is { } animator)
         {
-            CharacterAnimatorUtils.Add(animator, patientAnimationName, 1f, false);
+            CharacterAnimatorUtils.Add(animator, patientAnimationName, 1f, false, patient.Poses);
         }
     }
 
@@ -196,7 +196,7 @@ public abstract class PreTreatment : OrderProcessing
 
         if (_patient?.Animator is { } animator)
         {
-            CharacterAnimatorUtils.Add(animator, patientAnimationName, 1f, true);
+            CharacterAnimatorUtils.Add(animator, patientAnimationName, 1f, true, _patient.Poses);
         }
     }
 

@@ -316,31 +316,18 @@ public abstract class OrderProcessing : Mechanic
     {
         ArgumentNullException.ThrowIfNull(order);
         var className = OrderClassNames.Of(order.orderClass);
-        if (EventManager.IsHeard(AchievementNames.COMPLETE_ORDER_ANY))
-        {
-            EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_ANY, 1, className, order, null));
-        }
-
+        EventManager.Notify(AchievementNames.COMPLETE_ORDER_ANY, null, className, order, 1);
         foreach (var argument in order.arguments ?? [])
         {
-            if (EventManager.IsHeard(AchievementNames.COMPLETE_ORDER_ITEM))
-            {
-                EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_ITEM, 1, argument, order, null));
-            }
+            EventManager.Notify(AchievementNames.COMPLETE_ORDER_ITEM, null, argument, order, 1);
         }
 
         if (IngameTime.isRunning && IngameTime.time - startedAt <= QuickOrderSeconds)
         {
-            if (EventManager.IsHeard(AchievementNames.COMPLETE_ORDER_1SEC))
-            {
-                EventManager.Notify(new GameEvent(AchievementNames.COMPLETE_ORDER_1SEC, 1, className, null));
-            }
+            EventManager.Notify(AchievementNames.COMPLETE_ORDER_1SEC, null, className, number: 1);
         }
 
-        if (EventManager.IsHeard(GameplayEvents.COMPLETE_DEVICE_ORDER))
-        {
-            EventManager.Notify(new GameEvent(GameplayEvents.COMPLETE_DEVICE_ORDER, device?.Config?.id, order, null));
-        }
+        EventManager.Notify(GameplayEvents.COMPLETE_DEVICE_ORDER, null, device?.Config?.id, order);
     }
 
     protected virtual void WorkFinished_Init()
