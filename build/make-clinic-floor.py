@@ -115,7 +115,7 @@ LOOKS = {
         "prefix": "sy", "floor": (HARBOUR_SAND_LIGHT, HARBOUR_SAND, HARBOUR_SAND_DARK), "bay": (SHADE, "#FFFFFF", METAL), "waiting": (OCEAN_LIGHT, CREAM, OCEAN),
         "wall": ("#FFFFFF", OCEAN_LIGHT, "planks"), "trim": (OCEAN, OCEAN_DARK), "counter": (SUNSET, SUNSET_DARK, SUNSET_LIGHT), "frame": HARBOUR_SAND_DARK,
         "door": (OCEAN_DARK, OCEAN, CREAM, GOLD), "mat": (OCEAN_DARK, OCEAN, OCEAN_LIGHT), "marks": (OCEAN, OCEAN_DARK),
-        "right_windows": [(7, 24, 24), (4, 20, 20), (2, 24, 24)], "signs": ("SKIN_SCAN", "OCEAN_POOL"),
+        "right_windows": [(7, 24, 24), (3, 20, 20)], "signs": ("SKIN_SCAN", "OCEAN_POOL"),
     },
 }
 LOOK = LOOKS["SanFrancisco"]
