@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine;
+using Corvanta.Engine.Skeletons;
 using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.Gameplay.Staff.Content;
 
@@ -9,7 +10,9 @@ namespace Corvanta.Larkmoor.Gameplay.Level.Content;
 /// Files the first clinic's upgrade looks for the upgrade screen's cards. Objects whose floor picture has one
 /// drawing for every level (beds, supply counters, chairs, the waiting area's TV and plant, the cleaning robot)
 /// and the nurse, who walks the floor, get a look of their own that stays hidden in the clinic and shows only
-/// while a card holds it, so every card pictures its item at the bought level.
+/// while a card holds it, so every card pictures its item at the bought level. The laboratory's bench and the
+/// diagnostics screen change with its level on the floor, but their looks there hold no picture a card could
+/// borrow, so its card gets one of its own too.
 /// </summary>
 public static class SanFranciscoCardLooks
 {
@@ -26,6 +29,7 @@ public static class SanFranciscoCardLooks
         ("sf_water", UpgradeArt, "water", 4, 1f),
         (SanFranciscoFloorPlan.SalveId, UpgradeArt, "salve", 4, 1f),
         (SanFranciscoFloorPlan.ThermometerId, UpgradeArt, "thermometer", 4, 1f),
+        (SanFranciscoFloorPlan.LabId, UpgradeArt, SanFranciscoClinic.LabPrefix, SanFranciscoClinic.LabLevels, 1f),
         ("sf_xray", TaskLabelContent.Collection, "xray_machine", 1, 0.8f),
         ("sf_mri", TaskLabelContent.Collection, "mri_scanner", 1, 0.8f),
         (SanFranciscoClinic.AmbulanceConfigId, UpgradeArt, "ambulance", 3, 1f),
@@ -44,9 +48,11 @@ public static class SanFranciscoCardLooks
     /// <summary>
     /// The same looks filed under the ids of the clinic's location; the supplies it has beyond the first location's, and
     /// those of another item at a first-location supply's place (a patch where the pills stand), are pictured by their
-    /// counter drawings of <paramref name="floorArt"/>, one per level, so each card shows its own item.
+    /// counter drawings of <paramref name="floorArt"/>, one per level, so each card shows its own item. A result or
+    /// visit room of its own (an ultrasound where the first clinic has its X-ray) is pictured by the machine of its
+    /// room's skeleton, <paramref name="resultRoomLook"/> or <paramref name="visitRoomLook"/>.
     /// </summary>
-    public static void Register(UpgradeVisualLocator locator, Transform parent, int layer, ClinicIds ids, string? floorArt = null)
+    public static void Register(UpgradeVisualLocator locator, Transform parent, int layer, ClinicIds ids, string? floorArt = null, string? resultRoomLook = null, string? visitRoomLook = null)
     {
         ArgumentNullException.ThrowIfNull(locator);
         ArgumentNullException.ThrowIfNull(ids);
@@ -65,7 +71,13 @@ public static class SanFranciscoCardLooks
             }
 
             var obj = new SceneObject(id, holder.Transform);
-            var picture = SceneArt.Plain(obj.Transform, SceneArt.Load<SpriteCollectionData>(key), levels > 1 ? name + "_0" : name, Vector2.Zero, layer, 0);
+            var own = id == firstId ? null
+                : firstId == ClinicIds.FirstLocation.ResultRoom.ConfigId ? RoomMachine(resultRoomLook)
+                : firstId == ClinicIds.FirstLocation.VisitRoom.ConfigId ? RoomMachine(visitRoomLook)
+                : null;
+            var picture = own is { } machine
+                ? SceneArt.Plain(obj.Transform, machine.Art, machine.Picture, Vector2.Zero, layer, 0)
+                : SceneArt.Plain(obj.Transform, SceneArt.Load<SpriteCollectionData>(key), levels > 1 ? name + "_0" : name, Vector2.Zero, layer, 0);
             picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
             var look = File(locator, obj, picture, id, name, levels);
 
@@ -89,6 +101,19 @@ public static class SanFranciscoCardLooks
     }
 
     private static string CounterPrefix(string item) => "counter_" + item;
+
+    /// <summary>The picture a room's skeleton shows in its first slot (the machine), from the skeleton's own art; none without one.</summary>
+    private static (SpriteCollectionData Art, string Picture)? RoomMachine(string? skeleton)
+    {
+        if (skeleton is null)
+        {
+            return null;
+        }
+
+        var file = SceneArt.Load<SkeletonDataFile>(skeleton);
+        var slots = file.GetSkeletonData().Slots;
+        return file.SpriteCollectionData is { } art && slots.Count > 0 && slots[0].AttachmentName is { } machine ? (art, machine) : null;
+    }
 
     /// <summary>Makes a placed picture the look of an upgrade: one picture per level, filed for the upgrade screen's cards.</summary>
     public static UpgradeVisualControlInGameplay File(UpgradeVisualLocator locator, Sprite picture, string id, string prefix, int levels)

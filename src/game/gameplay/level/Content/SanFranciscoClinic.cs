@@ -804,7 +804,7 @@ public sealed partial class SanFranciscoClinic
         cooler.Transform.LocalScale = Scaled;
         SanFranciscoCardLooks.File(locator, cooler, Ids.Of("air_conditioner"), "aircon", 2);
         AirConditioner = Add(HospitalEventsContent.BuildAirConditioner(Floor, cooler.Transform.LocalPosition, this[Plan.FrontOf(Plan.AirConditioner)], cooler, WaitingRoom, _weatherSky, Standing, Ids.Prefix));
-        SanFranciscoCardLooks.Register(locator, Root, Standing, Ids, Plan.ArtCollection);
+        SanFranciscoCardLooks.Register(locator, Root, Standing, Ids, Plan.ArtCollection, Plan.ResultRoomSkeleton, Plan.VisitRoomSkeleton);
     }
 
     private void BuildNurse()

@@ -246,6 +246,40 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         Assert.All(clinic.Ids.Supplies, s => Assert.True(pictured[s.ConfigId].Split(' ').Any(n => n.Contains(s.Item, StringComparison.Ordinal)), s.ConfigId + "'s card pictures " + pictured[s.ConfigId]));
     }
 
+    /// <summary>
+    /// The laboratory's card pictures its bench, and the result and visit rooms' cards the machines of the city's own
+    /// rooms, not the first clinic's X-ray and MRI.
+    /// </summary>
+    [Theory]
+    [InlineData("Oslo")]
+    [InlineData("London")]
+    [InlineData("Dubai")]
+    [InlineData("Tokyo")]
+    [InlineData("Sydney")]
+    [InlineData("Toronto")]
+    [InlineData("Marrakesh")]
+    [InlineData("Vienna")]
+    public void The_laboratory_and_room_cards_picture_the_citys_own_machines(string location)
+    {
+        var (data, config) = Level(location, LocationRoad.Config(location).levelCount);
+        using var h = Start(data, config);
+        var ids = SanFranciscoClinicRoot.Find()!.Ids;
+        var locator = SceneObject.FindObjectOfType<UpgradeVisualLocator>()!;
+        string Pictured(string id)
+        {
+            var sprites = new List<Sprite>();
+            locator.Get(id)?.SceneObject.GetComponentsInChildren(true, sprites);
+            return string.Join(" ", sprites.Select(static p => p.CurrentSprite?.Name ?? "none"));
+        }
+
+        Assert.Equal(SanFranciscoClinic.LabPrefix + "_0", Pictured(ids.Of("lab")));
+        Assert.All([ids.ResultRoom.ConfigId, ids.VisitRoom.ConfigId], id =>
+        {
+            var picture = Pictured(id);
+            Assert.True(picture.Length > 0 && picture is not ("xray_machine" or "mri_scanner"), id + "'s card pictures '" + picture + "'");
+        });
+    }
+
     /// <summary>The location's clinic alone, as the level loader would build it over the main scene, with the stage a loaded game gives it and the level handed in.</summary>
     internal static HostedGame Start(LevelData data, LocationConfig config)
     {
