@@ -182,7 +182,7 @@ public sealed class GameplayHudTests : IDisposable
 
         LocalizationControl.Instance!.SetLanguage("de");
         Step();
-        Assert.Equal(("Nr. 5000", "Nr. 7"), (hud.progress.Label.Text, hud.patients.Label.Text));
+        Assert.Equal(("Nr. 5000", "Nr. 7"), (hud.progress!.Label!.Text, hud.patients.Label.Text));
         hud.UpdateProgress(43);
         hud.UpdatePatientCount(8);
         Assert.Equal(("Nr. 43", "Nr. 8"), (hud.progress.Label.Text, hud.patients.Label.Text));
