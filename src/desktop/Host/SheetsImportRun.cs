@@ -37,13 +37,13 @@ public static class SheetsImportRun
 
         host.Game.Start(null);
         ParserAccessGate? gate = null;
-        for (var i = 0; i < StartFrames && (gate is not { IsInitialized: true } || !StoresReady()); i++)
+        for (var i = 0; i < StartFrames && (gate is not { IsInitialized: true } || !StoresReady(host)); i++)
         {
             host.TickAndSettle(1f / 60f, TimeSpan.FromSeconds(10));
             gate ??= ServiceLocator.GetService<ParserAccessGate>();
         }
 
-        if (gate is not { IsInitialized: true } || !StoresReady())
+        if (gate is not { IsInitialized: true } || !StoresReady(host))
         {
             output.WriteLine("Larkmoor: the game's stores did not start; nothing was imported.");
             return HostProgram.ExitImportStopped;
@@ -91,8 +91,13 @@ public static class SheetsImportRun
         }
     }
 
-    private static bool StoresReady() =>
-        ServiceLocator.GetService<BalanceDataProvider>() is { IsInitialized: true }
+    /// <remarks>
+    /// The main scene files its services over several frames, so the stores a balance pass writes besides these
+    /// (the offers schedule, the A/B records) are there only once its build has finished.
+    /// </remarks>
+    private static bool StoresReady(LarkmoorHost host) =>
+        host.Game.Runtime.Scenes.SceneBeingBuilt is null
+        && ServiceLocator.GetService<BalanceDataProvider>() is { IsInitialized: true }
         && ServiceLocator.GetService<LocationConfigProvider>() is not null
         && ServiceLocator.GetService<GenDataProvider>() is { IsInitialized: true };
 }
