@@ -39,7 +39,7 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
     /// <summary>
     /// The location's days of the road won, dealt by their remainder over <paramref name="parts"/>: every third day, and
     /// each day that opens a supply, room or doctor of it with the day after (when the generator first asks for it in
-    /// earnest), so that the five locations' roads stay within a few minutes.
+    /// earnest), so that the eight locations' roads stay within a few minutes.
     /// </summary>
     protected static TheoryData<string, int> Share(string location, int part, int parts)
     {
@@ -177,6 +177,60 @@ public sealed class LaterRoadDaysViennaOddTests(ITestOutputHelper output) : Late
 public sealed class LaterRoadDaysViennaEvenTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
 {
     public static TheoryData<string, int> Days => Share("Vienna", 0, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysDubaiOddTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Dubai", 1, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysDubaiEvenTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Dubai", 0, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysTokyoOddTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Tokyo", 1, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysTokyoEvenTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Tokyo", 0, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysSydneyOddTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Sydney", 1, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysSydneyEvenTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Sydney", 0, 2);
 
     [Theory]
     [MemberData(nameof(Days))]
