@@ -34,6 +34,10 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
         [("Vienna", 17)] = "7 healed of the 9 asked; three result-room orders",
         [("Vienna", 27)] = "6 healed of the 9 asked on a day of four laboratory orders",
         [("Vienna", 54)] = "11 healed of the 12 asked; two undiagnosed patients' laboratory walks",
+        [("Dubai", 13)] = "56 coins of the 57 asked on a day of two laboratory orders",
+        [("Dubai", 20)] = "7 healed of the 8 asked on a day of four laboratory orders",
+        [("Dubai", 36)] = "8 healed of the 10 asked on a day of laboratory, result-room and doctor's orders",
+        [("Sydney", 18)] = "7 patients leave on a day of five laboratory orders and two undiagnosed patients",
     };
 
     /// <summary>
