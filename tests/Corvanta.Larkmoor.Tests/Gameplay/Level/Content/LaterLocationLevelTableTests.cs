@@ -29,16 +29,16 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     /// The days of the table the expert does not win yet on the location's own floor at the first bought levels. Most
     /// are won with a star or more, but the patients of one kind of order come last in the queue (doctor's, result-room
     /// or laboratory patients) and still wait when the time is up; the others (London's 45 and 60, Marrakesh's 22,
-    /// Vienna's 27) end a few patients or coins short of the first star, the nurse held by laboratory and result-room
-    /// walks.
+    /// Vienna's 27, Dubai's 20, 36 and 60) end a few patients or coins short of the first star, the nurse held by
+    /// laboratory and result-room walks.
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
         .. ((int[])[7, 15, 45, 60]).Select(static d => ("London", d)),
         .. ((int[])[8, 22, 40]).Select(static d => ("Oslo", d)),
-        .. ((int[])[17, 20, 22, 23, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Dubai", d)),
-        .. ((int[])[14, 23, 28, 35, 36, 40, 50, 55, 60]).Select(static d => ("Tokyo", d)),
-        .. ((int[])[16, 25, 35, 36, 40, 45, 50, 55, 60]).Select(static d => ("Sydney", d)),
+        .. ((int[])[17, 20, 22, 23, 36, 40, 55, 60]).Select(static d => ("Dubai", d)),
+        .. ((int[])[14, 23, 28, 35, 36, 40, 55, 60]).Select(static d => ("Tokyo", d)),
+        .. ((int[])[16, 25, 40, 55, 60]).Select(static d => ("Sydney", d)),
         .. ((int[])[10, 15, 16, 17, 25, 45, 55]).Select(static d => ("Toronto", d)),
         .. ((int[])[8, 10, 19, 22, 36, 55, 60]).Select(static d => ("Marrakesh", d)),
         .. ((int[])[7, 14, 19, 25, 27, 28, 35, 40]).Select(static d => ("Vienna", d)),

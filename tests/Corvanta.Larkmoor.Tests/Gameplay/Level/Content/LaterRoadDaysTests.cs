@@ -34,12 +34,16 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
         [("Vienna", 17)] = "7 healed of the 9 asked; three result-room orders",
         [("Vienna", 27)] = "6 healed of the 9 asked on a day of four laboratory orders",
         [("Vienna", 54)] = "11 healed of the 12 asked; two undiagnosed patients' laboratory walks",
+        [("Dubai", 13)] = "56 coins of the 57 asked on a day of two laboratory orders",
+        [("Dubai", 20)] = "7 healed of the 8 asked on a day of four laboratory orders",
+        [("Dubai", 36)] = "8 healed of the 10 asked on a day of laboratory, result-room and doctor's orders",
+        [("Sydney", 18)] = "7 patients leave on a day of five laboratory orders and two undiagnosed patients",
     };
 
     /// <summary>
     /// The location's days of the road won, dealt by their remainder over <paramref name="parts"/>: every third day, and
     /// each day that opens a supply, room or doctor of it with the day after (when the generator first asks for it in
-    /// earnest), so that the five locations' roads stay within a few minutes.
+    /// earnest), so that the eight locations' roads stay within a few minutes.
     /// </summary>
     protected static TheoryData<string, int> Share(string location, int part, int parts)
     {
@@ -177,6 +181,60 @@ public sealed class LaterRoadDaysViennaOddTests(ITestOutputHelper output) : Late
 public sealed class LaterRoadDaysViennaEvenTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
 {
     public static TheoryData<string, int> Days => Share("Vienna", 0, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysDubaiOddTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Dubai", 1, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysDubaiEvenTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Dubai", 0, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysTokyoOddTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Tokyo", 1, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysTokyoEvenTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Tokyo", 0, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysSydneyOddTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Sydney", 1, 2);
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
+}
+
+public sealed class LaterRoadDaysSydneyEvenTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
+{
+    public static TheoryData<string, int> Days => Share("Sydney", 0, 2);
 
     [Theory]
     [MemberData(nameof(Days))]
