@@ -158,6 +158,21 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal(left / levelTime, hud.timerBar!.Value, 4);
     }
 
+    /// <summary>Making a level's texts leaves the count on screen as it stands: the coins read 0 when a shift begins, not the limit.</summary>
+    [Fact]
+    public void Setting_up_a_level_after_the_first_count_keeps_the_count_shown()
+    {
+        _world.WithLanguage("de", ("gameplay_timer", "{0}:{1}"), ("Number", "Nr. {0}"));
+        var hud = Hud(out _);
+        hud.UpdateProgress(1);
+        hud.UpdateProgress(0);
+        hud.SetUp(GameplayMode.Regular, Scenario(G.TimeScore, [49]));
+        LocalizationControl.Instance!.SetLanguage("de");
+        Step();
+
+        Assert.Equal("Nr. 0", hud.progress!.Label!.Text);
+    }
+
     /// <summary>
     /// The goal's and the patients' texts are made when the level is set up: counts within them and past them show
     /// the same, and a new language's wording is taken up at the next count and by the count on screen.

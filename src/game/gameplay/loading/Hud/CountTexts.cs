@@ -12,7 +12,10 @@ public sealed class CountTexts
     // The longest counts a level keeps texts for; past them the label formats each value itself.
     private const int MaxLimit = 4096;
 
+    // The label keeps the array it was shown with and formats from it again (a language change, a refresh), so the
+    // texts are made with an array of their own: making them never changes the count a label stands at.
     private readonly object?[] _args = new object?[1];
+    private readonly object?[] _making = new object?[1];
     private string[] _texts = [];
     private object[] _values = [];
     private string? _format;
@@ -73,8 +76,8 @@ public sealed class CountTexts
         {
             for (var i = 0; i < _texts.Length; i++)
             {
-                _args[0] = _values[i];
-                _texts[i] = string.Format(CultureInfo.CurrentCulture, format, _args);
+                _making[0] = _values[i];
+                _texts[i] = string.Format(CultureInfo.CurrentCulture, format, _making);
             }
         }
         catch (FormatException)
