@@ -38,6 +38,12 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
         [("Dubai", 20)] = "7 healed of the 8 asked on a day of four laboratory orders",
         [("Dubai", 36)] = "8 healed of the 10 asked on a day of laboratory, result-room and doctor's orders",
         [("Sydney", 18)] = "7 patients leave on a day of five laboratory orders and two undiagnosed patients",
+
+        // Won until the expert began to plan the nurse's hands over her whole queue, which won the first city's day 44.
+        [("Oslo", 16)] = "6 healed of the 12 asked, 6 leave, on a day of five laboratory orders",
+        [("London", 16)] = "2 healed of the 12 asked, 10 leave, while an after-surgery patient holds a bed",
+        [("Marrakesh", 19)] = "7 healed of the 8 asked, none leave: the after-surgery and consultation patients wait to the end",
+        [("Dubai", 24)] = "8 healed of the 9 asked, none leave, on a day of four laboratory orders",
     };
 
     /// <summary>
