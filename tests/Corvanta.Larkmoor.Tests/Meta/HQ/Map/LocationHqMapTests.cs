@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Platform.GameServer;
@@ -53,6 +54,22 @@ public sealed class LocationHqMapTests
         Assert.All(doctors.doctorConfigs, d => Assert.Contains(activators, a => a.ID == d.HQObjectID));
         var doctorIds = config.doctors!.Select(d => d.characterId).ToList();
         Assert.All(doctors.doctorConfigs, d => Assert.Contains(d.DoctorID, doctorIds));
+    }
+
+    public static TheoryData<string> Maps => ["Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
+
+    /// <summary>A skin a player can buy for a room or a decor is drawn: its picture stands in the map's own art.</summary>
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_skin_of_a_room_and_a_decor_has_its_picture(string location)
+    {
+        using var w = new HqMapWorld(withGameContent: true);
+        var layout = LocationHqMap.LoadLayout(location);
+        var rooms = SceneArt.Load<SpriteCollectionData>(layout.RoomArt);
+        var decor = SceneArt.Load<SpriteCollectionData>(layout.DecorArt);
+        var missing = layout.Hospital.Bays.SelectMany(b => b.Skins.Select(s => b.Object + "_" + s)).Where(n => rooms.GetSpriteIdByName(n) < 0)
+            .Concat(layout.DecorPlots.SelectMany(d => d.Skins.Select(s => d.Object + "_" + s)).Where(n => decor.GetSpriteIdByName(n) < 0));
+        Assert.Empty(missing);
     }
 
     [Fact]
