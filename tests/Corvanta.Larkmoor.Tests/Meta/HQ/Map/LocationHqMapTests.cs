@@ -11,15 +11,10 @@ namespace Corvanta.Larkmoor.Tests.Meta.HQ.Map;
 
 public sealed class LocationHqMapTests
 {
+    public static TheoryData<string> Maps => ["Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
+
     [Theory]
-    [InlineData("Oslo")]
-    [InlineData("London")]
-    [InlineData("Dubai")]
-    [InlineData("Tokyo")]
-    [InlineData("Sydney")]
-    [InlineData("Toronto")]
-    [InlineData("Marrakesh")]
-    [InlineData("Vienna")]
+    [MemberData(nameof(Maps))]
     public void The_map_places_every_object_of_its_config_with_the_skins_the_server_sells_and_the_professor_and_doctor_beside_them(string location)
     {
         using var w = new HqMapWorld(withGameContent: true);
@@ -55,8 +50,6 @@ public sealed class LocationHqMapTests
         var doctorIds = config.doctors!.Select(d => d.characterId).ToList();
         Assert.All(doctors.doctorConfigs, d => Assert.Contains(d.DoctorID, doctorIds));
     }
-
-    public static TheoryData<string> Maps => ["Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"];
 
     /// <summary>A skin a player can buy for a room or a decor is drawn: its picture stands in the map's own art.</summary>
     [Theory]
