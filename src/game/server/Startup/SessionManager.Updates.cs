@@ -94,6 +94,8 @@ public partial class SessionManager
         }
 
         _lastSessionId = null;
+        _checkedDlc = null;
+        _checkingDlc = null;
         IsInitialized = false;
         foreach (var initializer in initializers)
         {
@@ -150,6 +152,38 @@ public partial class SessionManager
         }
 
         var content = _dlc;
+        // Every data update of a session lands here; the same content set is checked for room only once.
+        while (ReferenceEquals(_checkingDlc, content))
+        {
+            yield return null;
+        }
+
+        if (ReferenceEquals(_checkedDlc, content))
+        {
+            _onDLCReady?.Invoke(DlcContent.Of(content));
+            yield break;
+        }
+
+        _checkingDlc = content;
+        try
+        {
+            yield return CheckRoom(content);
+        }
+        finally
+        {
+            _checkingDlc = null;
+        }
+
+        if (ReferenceEquals(_checkedDlc, content))
+        {
+            yield return null;
+            _onDLCReady?.Invoke(DlcContent.Of(content));
+        }
+    }
+
+    // The room checks of the language list and then of every module; a failure opens its window and leaves the set unchecked.
+    private IEnumerator CheckRoom(DLC content)
+    {
         var languageList = SceneObject.GetComponent<DlcLanguageListInitializer>()
             ?? throw new InvalidOperationException("The content check needs the language-list initializer, which the first start-up adds.");
         DlcUpdateResult? result = null;
@@ -198,8 +232,7 @@ public partial class SessionManager
             yield break;
         }
 
-        yield return null;
-        _onDLCReady?.Invoke(DlcContent.Of(content));
+        _checkedDlc = content;
     }
 
     private static DlcUpdateResult Logged(DlcUpdateResult result)

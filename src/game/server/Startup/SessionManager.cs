@@ -38,6 +38,8 @@ public partial class SessionManager : BaseInitializer, ISessionDataListener<Vali
     private int _serverMode = NoServerMode;
     private TelvarApi? _telvarApi;
     private DLC? _dlc;
+    private DLC? _checkedDlc;
+    private DLC? _checkingDlc;
     private SessionReinitializer? _sessionReinitializer;
     private InternetConnectionLostProcessor? _connectionLostProcessor;
     private ValidatedUserData? _validatedData;

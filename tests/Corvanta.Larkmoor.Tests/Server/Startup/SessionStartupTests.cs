@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Platform.CloudServices;
 using Corvanta.Platform.GameServer;
 using Corvanta.TelvarBridge;
@@ -50,6 +51,43 @@ public sealed class SessionStartupTests : IDisposable
             Assert.True(windows.IsWindowInactive(SystemWindows.InitId), run);
             Assert.DoesNotContain(log.Entries, e => e.Type == LogType.Exception);
         }
+    }
+
+    [Fact]
+    public void The_content_set_is_checked_for_room_once_though_more_data_updates_follow_the_first()
+    {
+        using var hosted = new HostedGame(_folder.Path, HostedGame.InFrameAnswers);
+        hosted.Game.Start(SplashScreensManager.MainSceneName);
+        var windows = ServiceLocator.GetService<WindowControl>()!;
+        SessionManager? session = null;
+        ValidatedUserData? data = null;
+        for (var frame = 0; frame < 600 && !windows.IsWindowActive(SessionManager.StartGameWindowId); frame++)
+        {
+            if (session is null && ServiceLocator.GetService<SessionManager>() is { } found)
+            {
+                session = found;
+                session.OnDataUpdateEvent += d => data = d;
+            }
+
+            hosted.Tick();
+        }
+
+        Assert.NotNull(data);
+        var ready = 0;
+        session!.OnDLCReady += _ => ready++;
+        session.OnDataUpdate(data!, false);
+        session.OnDataUpdate(data!, false);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            hosted.Tick();
+        }
+
+        var messages = hosted.Log.Entries.Select(e => e.Message).ToArray();
+        Assert.True(messages.Count(m => m.Contains("[SessionManager] Init loading DLCs.", StringComparison.Ordinal)) >= 3);
+        // One check of the language list's room, one of every module's.
+        Assert.Equal(2, messages.Count(m => m.Contains("[SessionManager] CheckDiskSpace result", StringComparison.Ordinal)));
+        Assert.Equal(2, ready);
+        Assert.DoesNotContain(hosted.Log.Entries, e => e.Type == LogType.Exception);
     }
 
     [Fact]
