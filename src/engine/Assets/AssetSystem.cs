@@ -91,6 +91,58 @@ public sealed class AssetSystem
         return Queue(handle);
     }
 
+    /// <summary>
+    /// Draws the sprite collections of these keys into the atlas cache on a worker, one after the other, so that their
+    /// later loads on the game's thread read pixels instead of drawing SVGs. Only files are touched off the thread: a
+    /// collection loaded meanwhile draws itself as before, and one with a problem is left to its load to report. Keys
+    /// that are not sprite collections, and runtimes without an atlas cache (headless), warm nothing.
+    /// </summary>
+    /// <returns>The worker's task, which ends with how many collections it drew.</returns>
+    public Task<int> WarmSpriteCollections(IEnumerable<string> keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        var kit = _runtime.Ambient<SpriteKit>();
+        if (kit.AtlasCache is not { } cache)
+        {
+            return Task.FromResult(0);
+        }
+
+        var folders = new List<string>();
+        foreach (string key in keys)
+        {
+            if (Catalog.TryGet(key, out var entry) && entry.Type == AssetType.SpriteCollection && !_loaded.ContainsKey(key))
+            {
+                folders.Add(Catalog.FullPath(entry));
+            }
+        }
+
+        if (folders.Count == 0)
+        {
+            return Task.FromResult(0);
+        }
+
+        // The worker's caches report nothing: the game's log is the game thread's, and a failed write only costs time.
+        var rasterizer = kit.Rasterizer is RasterCache raster ? raster.Unreported() : kit.Rasterizer;
+        var loader = new SpriteCollectionLoader(rasterizer) { PageSize = kit.AtlasPageSize, AtlasCache = cache.Unreported() };
+        return Task.Run(() =>
+        {
+            int drawn = 0;
+            foreach (string folder in folders)
+            {
+                try
+                {
+                    drawn += loader.Warm(folder) ? 1 : 0;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                {
+                    // The collection's load on the game's thread meets the same fault and reports it.
+                }
+            }
+
+            return drawn;
+        });
+    }
+
     /// <summary>Loads every asset of type <typeparamref name="T"/> selected by the labels, one a frame,
     /// calling <paramref name="callback"/> as each arrives. A set that selects nothing fails.</summary>
     public AsyncOperationHandle<IList<T>> LoadAssetsAsync<T>(IEnumerable<string> labels, Action<T>? callback, MergeMode mode = MergeMode.Intersection) where T : class

@@ -21,6 +21,9 @@ public sealed class AtlasCache
 
     public AtlasCache(string folder) => _folder = folder;
 
+    /// <summary>The same cache folder with no one told of a failed write (for a worker off the game's thread).</summary>
+    public AtlasCache Unreported() => new(_folder);
+
     /// <summary>Where a failed cache write is reported (the engine log when the cache runs inside a game).</summary>
     public Action<string>? Warning { get; set; }
 
@@ -128,20 +131,21 @@ public sealed class AtlasCache
     }
 
     /// <summary>Stores the pages first and the sizes last, so a half-written set never reads as a hit.</summary>
-    public void Write(string key, IReadOnlyList<(int Width, int Height)> sizes, IReadOnlyList<Texture2D> pages)
+    public void Write(string key, IReadOnlyList<(int Width, int Height)> sizes, IReadOnlyList<Texture2D> pages) =>
+        Write(key, sizes, pages.Count, p => WritePage(key, p, pages[p].Width, pages[p].Height, pages[p].RawData));
+
+    /// <summary>The same for pages given as their pixels (a page composed off the game's thread has no texture).</summary>
+    public void Write(string key, IReadOnlyList<(int Width, int Height)> sizes, IReadOnlyList<(int Width, int Height, byte[] Pixels)> pages) =>
+        Write(key, sizes, pages.Count, p => WritePage(key, p, pages[p].Width, pages[p].Height, pages[p].Pixels));
+
+    private void Write(string key, IReadOnlyList<(int Width, int Height)> sizes, int pageCount, Action<int> writePage)
     {
         try
         {
             Directory.CreateDirectory(_folder);
-            for (int p = 0; p < pages.Count; p++)
+            for (int p = 0; p < pageCount; p++)
             {
-                var page = pages[p];
-                var data = new byte[12 + page.RawData.Length];
-                _pageMagic.CopyTo(data, 0);
-                BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), page.Width);
-                BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), page.Height);
-                page.RawData.CopyTo(data.AsSpan(12));
-                AtomicFile.WriteAllBytes(PagePath(key, p), data, TemporarySuffix);
+                writePage(p);
             }
 
             var table = new byte[8 + sizes.Count * 8];
@@ -161,8 +165,19 @@ public sealed class AtlasCache
         }
     }
 
-    // A suffix per process keeps two games sharing a cache from writing one temporary file.
-    private static string TemporarySuffix => "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+    private void WritePage(string key, int p, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        var data = new byte[12 + pixels.Length];
+        _pageMagic.CopyTo(data, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), width);
+        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), height);
+        pixels.CopyTo(data.AsSpan(12));
+        AtomicFile.WriteAllBytes(PagePath(key, p), data, TemporarySuffix);
+    }
+
+    // A suffix per process and thread keeps two games sharing a cache, or a game and its warm-up, from writing one temporary file.
+    private static string TemporarySuffix => "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
+        + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
 
     private string SizesPath(string key) => Path.Combine(_folder, key + ".sizes");
 

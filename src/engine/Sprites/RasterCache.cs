@@ -25,9 +25,16 @@ public sealed class RasterCache : ISvgRasterizer
     public string Id => _inner.Id;
 
     /// <summary>How many documents the inner rasteriser drew (cache misses).</summary>
-    public int Misses { get; private set; }
+    // Counted with interlocked adds: a warm-up draws through the same cache off the game's thread.
+    private int _misses;
+    private int _hits;
 
-    public int Hits { get; private set; }
+    public int Misses => Volatile.Read(ref _misses);
+
+    public int Hits => Volatile.Read(ref _hits);
+
+    /// <summary>The same cache with no one told of a failed write (for a worker off the game's thread).</summary>
+    public RasterCache Unreported() => new(_inner, _folder);
 
     /// <summary>Where a failed cache write is reported (the engine log when the cache runs inside a game).</summary>
     public Action<string>? Warning { get; set; }
@@ -38,11 +45,11 @@ public sealed class RasterCache : ISvgRasterizer
         var cached = TryRead(path);
         if (cached != null)
         {
-            Hits++;
+            Interlocked.Increment(ref _hits);
             return cached;
         }
         var image = _inner.Rasterize(svg, scale);
-        Misses++;
+        Interlocked.Increment(ref _misses);
         TryWrite(path, image);
         return image;
     }
@@ -112,7 +119,7 @@ public sealed class RasterCache : ISvgRasterizer
             BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), image.Height);
             image.Rgba.CopyTo(data, 12);
             // A suffix per process keeps two games sharing a cache from writing one temporary file.
-            AtomicFile.WriteAllBytes(path, data, "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp");
+            AtomicFile.WriteAllBytes(path, data, "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp");
         }
         catch (IOException e)
         {

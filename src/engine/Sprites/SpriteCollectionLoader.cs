@@ -84,6 +84,50 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         return new SpriteCollectionLoadResult(collection, problems);
     }
 
+    /// <summary>
+    /// Makes sure the atlas cache holds the collection's pages, drawing and composing them when it does not, so a later
+    /// <see cref="Load"/> reads pixels. It touches nothing but files, so it may run off the game's thread; a collection
+    /// with a broken sprite is left to the load, which reports it. True when it drew.
+    /// </summary>
+    public bool Warm(string folder)
+    {
+        if (AtlasCache is not { } cache || !Directory.Exists(folder))
+        {
+            return false;
+        }
+
+        var problems = new List<string>();
+        var descriptor = ReadDescriptor(folder, problems);
+        string[] files = Directory.GetFiles(folder, "*.svg");
+        Array.Sort(files, StringComparer.Ordinal);
+        if (problems.Count > 0 || ReadSources(files) is not { } sources)
+        {
+            return false;
+        }
+
+        float scale = descriptor.RasterScale;
+        string key = AtlasCache.Key(rasterizer.Id, scale, PageSize, MaxPages, Padding, files.Select(Path.GetFileName).ToArray()!, sources);
+        if (cache.ReadSizes(key, files.Length) is { } cachedSizes)
+        {
+            var cachedPages = Pack([.. cachedSizes.Select(s => ((int, int)?)s)]).GetAtlasData();
+            if (cachedPages.Select((page, p) => cache.HasPage(key, p, page.Width, page.Height)).All(has => has))
+            {
+                return false;
+            }
+        }
+
+        var images = Rasterise(files, scale, problems);
+        if (problems.Count > 0)
+        {
+            return false;
+        }
+
+        var sizes = images.Select(i => (i!.Width, i.Height)).ToArray();
+        var pages = Pack([.. sizes.Select(s => ((int, int)?)s)]).GetAtlasData();
+        cache.Write(key, sizes, [.. pages.Select(page => (page.Width, page.Height, AtlasPageComposer.Compose(page, images, Padding)))]);
+        return true;
+    }
+
     private sealed record Built((int Width, int Height)?[] Sizes, IReadOnlyList<AtlasData> Pages, Texture2D[] Textures);
 
     /// <summary>The collection's pages: read from the atlas cache when its sources are unchanged, else rasterised, composed and cached.</summary>

@@ -46,6 +46,68 @@ public class AtlasCacheTests
         Assert.Equal(cold.Textures[0].RawData.ToArray(), warm.Collection.Textures[0].RawData.ToArray());
     }
 
+    [Fact]
+    public void A_warmed_collection_loads_from_the_cache_without_drawing_and_a_second_warm_draws_nothing()
+    {
+        using var kit = new Kit();
+        var loader = new SpriteCollectionLoader(kit.Drawer) { AtlasCache = new AtlasCache(kit.CacheDir) };
+
+        Assert.True(loader.Warm(kit.Folder));
+        Assert.Equal(2, kit.Drawer.Calls);
+        Assert.False(loader.Warm(kit.Folder));
+        var warm = kit.Load();
+
+        Assert.Equal(2, kit.Drawer.Calls);
+        Assert.Empty(warm.Problems);
+        Assert.False(warm.Collection.Textures[0].HasPixels);
+        using var cold = new Kit();
+        Assert.Equal(cold.Load().Collection.Textures[0].RawData.ToArray(), warm.Collection.Textures[0].RawData.ToArray());
+    }
+
+    [Theory]
+    [InlineData("broken svg")]
+    [InlineData("no folder")]
+    [InlineData("no cache")]
+    public void A_warm_that_cannot_fill_the_cache_leaves_the_collection_to_its_load(string fault)
+    {
+        using var kit = new Kit();
+        if (fault == "broken svg")
+        {
+            kit.Runtime.WriteContent("art/kit/broken.svg", "<svg");
+        }
+
+        var loader = new SpriteCollectionLoader(kit.Drawer) { AtlasCache = fault == "no cache" ? null : new AtlasCache(kit.CacheDir) };
+
+        Assert.False(loader.Warm(fault == "no folder" ? Path.Combine(kit.Folder, "gone") : kit.Folder));
+        Assert.False(Directory.Exists(kit.CacheDir) && Directory.GetFiles(kit.CacheDir, "*.sizes").Length > 0);
+        Assert.Equal(fault == "broken svg" ? 1 : 0, kit.Load().Problems.Count);
+    }
+
+    [Fact]
+    public void The_asset_system_warms_only_catalogued_collections_not_yet_loaded_and_only_with_an_atlas_cache()
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
+        f.WriteContent("art/one/a.svg", TestContent.Svg(20, 20));
+        f.WriteContent("art/two/b.svg", TestContent.Svg(10, 30));
+        f.WriteContent("notes.txt", "text");
+        f.WriteCatalog(("one", "SpriteCollection", "art/one", ["Collection"]), ("two", "SpriteCollection", "art/two", ["Collection"]), ("notes", "Text", "notes.txt", []));
+        f.Start();
+        Assert.Equal(0, AssetSystem.Current.WarmSpriteCollections(["one"]).Result);
+
+        var drawer = new CountingRasterizer();
+        SpriteKit.Current.UseRasterizer(drawer);
+        var two = Engine.Assets.LoadAssetAsync<SpriteCollectionData>("two");
+        two.WaitForCompletion();
+        Assert.Equal(1, drawer.Calls);
+
+        Assert.Equal(1, AssetSystem.Current.WarmSpriteCollections(["one", "two", "notes", "missing"]).Result);
+        Assert.Equal(2, drawer.Calls);
+        var one = Engine.Assets.LoadAssetAsync<SpriteCollectionData>("one");
+        one.WaitForCompletion();
+        Assert.Equal(2, drawer.Calls);
+        Assert.Equal(0, f.Count(LogType.Error));
+    }
+
     public static TheoryData<string> Damages => ["junk page", "short page", "junk sizes", "no sizes", "changed source"];
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Data.Content;
 using Corvanta.Larkmoor.Gameplay.Content;
+using Corvanta.Larkmoor.HQ;
 using Corvanta.Larkmoor.HQ.Content;
 using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.LiveOps.Content;
@@ -50,6 +51,8 @@ public static class MainSceneBuilder
         camera.AddComponent<FrustrumScaler>();
         camera.AddComponent<Engine.Audio.AudioListener>();
         var cover = BuildCover();
+        // The HQ opens behind the start-game window; its pictures are drawn meanwhile, off the game's thread.
+        _ = HqArtWarmUp.Start();
         yield return SceneBuildStep.Show(0.02f);
 
         var startup = new SceneObject("Startup");
