@@ -158,11 +158,11 @@ def main():
         peaks = []
         for run in range(args.runs):
             player = os.path.join(data, f"player{run}")
-            shutil.copytree(cache, os.path.join(player, "Cache"))
+            shutil.copytree(cache, os.path.join(player, "Cache"), copy_function=os.link)
             peaks.append(play(game_exe, player, args.level_seconds, args.shots if run == 0 else None))
         for index, place in enumerate(("hq", "level")):
             listed = os.path.join(data, "list-" + place)
-            shutil.copytree(cache, os.path.join(listed, "Cache"))
+            shutil.copytree(cache, os.path.join(listed, "Cache"), copy_function=os.link)
             sizes = os.path.join(data, place + "-sizes.txt")
             count, size = held_textures(bench, place, listed, sizes)
             bare = bare_peak_mib(bench, sizes)
