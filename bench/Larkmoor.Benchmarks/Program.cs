@@ -20,6 +20,11 @@ if (args.Length == 3 && args[0] == Larkmoor.Benchmarks.HeldTextures.ListCommand)
     return Larkmoor.Benchmarks.HeldTextures.List(args[1], args[2]);
 }
 
+if (args.Length == 3 && args[0] == Larkmoor.Benchmarks.HeldTextures.LevelListCommand)
+{
+    return Larkmoor.Benchmarks.HeldTextures.ListLevel(args[1], args[2]);
+}
+
 if (args.Length == 2 && args[0] == Larkmoor.Benchmarks.HeldTextures.BareCommand)
 {
     return Larkmoor.Benchmarks.HeldTextures.Bare(args[1]);

@@ -11,6 +11,7 @@ public static class HostProgram
 
     public static int Run(string[] args)
     {
+        NativeHeap.Apply();
         var (options, error) = HostOptions.Parse(args);
         if (options is null)
         {

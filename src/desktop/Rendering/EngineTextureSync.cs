@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Corvanta.Engine.Texture2D;
 using EngineTextures = Corvanta.Engine.TextureRegistry;
@@ -74,27 +75,59 @@ internal sealed unsafe class EngineTextureSync
         texture.DropPixels();
     }
 
-    private static void Upload(TextureRegistry gpu, EngineTexture texture, bool update)
+    private static void Upload(TextureRegistry gpu, EngineTexture texture, bool update) =>
+        WithUploadPixels(texture, pixels => Upload(gpu, texture, update, (byte*)pixels));
+
+    /// <summary>
+    /// Hands <paramref name="use"/> the texture's pixels for the length of the call: those in memory, else read
+    /// straight into a native buffer freed afterwards, so a page read back from its cache never becomes a large
+    /// managed array that lingers as garbage until the next full collection (a screen's first frame reads dozens).
+    /// Pixels that cannot be read that way are read back as the texture reads them anywhere else.
+    /// </summary>
+    internal static void WithUploadPixels(EngineTexture texture, Action<nint> use)
     {
+        if (!texture.HasPixels && texture.CanReadPixelsInto)
+        {
+            int size = checked(texture.Width * texture.Height * 4);
+            byte* buffer = (byte*)NativeMemory.Alloc((nuint)size);
+            try
+            {
+                if (texture.ReadPixelsInto(new Span<byte>(buffer, size)))
+                {
+                    use((nint)buffer);
+                    return;
+                }
+            }
+            finally
+            {
+                NativeMemory.Free(buffer);
+            }
+        }
+
         fixed (byte* pixels = texture.RawData)
         {
-            if (update && gpu.TryGet(texture.Id, out var existing))
-            {
-                Raylib.UpdateTexture(existing, pixels);
-                return;
-            }
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var uploaded = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(uploaded, texture.Filter == Corvanta.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-            gpu.Set(texture.Id, uploaded);
+            use((nint)pixels);
         }
+    }
+
+    private static void Upload(TextureRegistry gpu, EngineTexture texture, bool update, byte* pixels)
+    {
+        if (update && gpu.TryGet(texture.Id, out var existing))
+        {
+            Raylib.UpdateTexture(existing, pixels);
+            return;
+        }
+        var image = new Image
+        {
+            Data = pixels,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var uploaded = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(uploaded, texture.Filter == Corvanta.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
+        gpu.Set(texture.Id, uploaded);
     }
 }

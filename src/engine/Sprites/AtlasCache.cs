@@ -107,6 +107,34 @@ public sealed class AtlasCache
         }
     }
 
+    /// <summary>
+    /// Reads the pixels of one page into <paramref name="into"/> (width * height * 4 bytes), so an upload needs no
+    /// array of its own; false when the file is missing, does not match or ends early.
+    /// </summary>
+    public bool ReadPageInto(string key, int page, int width, int height, Span<byte> into)
+    {
+        if (into.Length != width * height * 4)
+        {
+            throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}.", nameof(into));
+        }
+
+        try
+        {
+            using var file = OpenPage(key, page, width, height);
+            if (file == null)
+            {
+                return false;
+            }
+
+            file.ReadExactly(into);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     // The page's file positioned at its pixels, or null when its length or header do not match the size.
     private FileStream? OpenPage(string key, int page, int width, int height)
     {

@@ -184,15 +184,28 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         var textures = new Texture2D[pages.Count];
         for (int p = 0; p < pages.Count; p++)
         {
-            textures[p] = new Texture2D(pages[p].Width, pages[p].Height, Reload(cache, key, pages, p, files, scale), $"{name} page {p}");
+            textures[p] = new Texture2D(pages[p].Width, pages[p].Height, Reload(cache, key, pages, p, files, scale), $"{name} page {p}")
+                .ReadsPixelsWith(ReadInto(cache, key, pages[p], p));
         }
 
         return textures;
     }
 
     /// <summary>A page that can drop its pixels once uploaded when they are in the cache.</summary>
-    private Texture2D MakePage(AtlasCache? cache, string? key, string name, IReadOnlyList<AtlasData> pages, int p, byte[] pixels, string[] files, float scale) =>
-        new(pages[p].Width, pages[p].Height, pixels, cache == null || key == null ? null : Reload(cache, key, pages, p, files, scale), $"{name} page {p}");
+    private Texture2D MakePage(AtlasCache? cache, string? key, string name, IReadOnlyList<AtlasData> pages, int p, byte[] pixels, string[] files, float scale)
+    {
+        if (cache == null || key == null)
+        {
+            return new(pages[p].Width, pages[p].Height, pixels, null, $"{name} page {p}");
+        }
+
+        return new Texture2D(pages[p].Width, pages[p].Height, pixels, Reload(cache, key, pages, p, files, scale), $"{name} page {p}")
+            .ReadsPixelsWith(ReadInto(cache, key, pages[p], p));
+    }
+
+    // A cached page read straight into the window's upload buffer; the reload above stands in when its file went away.
+    private static Texture2D.PixelReader ReadInto(AtlasCache cache, string key, AtlasData page, int p) =>
+        into => cache.ReadPageInto(key, p, page.Width, page.Height, into);
 
     // The page's pixels read back from the cache, or drawn again if the cache file went away meanwhile.
     private Func<byte[]?> Reload(AtlasCache cache, string key, IReadOnlyList<AtlasData> pages, int p, string[] files, float scale)

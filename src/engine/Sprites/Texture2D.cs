@@ -6,10 +6,12 @@ namespace Corvanta.Engine;
 /// each <see cref="Apply"/>; render commands refer to it by <see cref="Id"/>. A texture made with a way
 /// to read its pixels back (an atlas page kept in the cache) lets the window drop them from memory once
 /// they are on the GPU, or read them only when first needed; whatever reads them afterwards reads them back first.
+/// One that can also read them into a caller's buffer lets the window upload them without their ever being kept.
 /// </summary>
 public sealed class Texture2D : ITexture
 {
     private readonly Func<byte[]?>? _reload;
+    private PixelReader? _readInto;
     private byte[]? _pixels;
 
     // Pixels changed in memory differ from what the reload gives, so they stay.
@@ -58,6 +60,9 @@ public sealed class Texture2D : ITexture
         Id = TextureRegistry.Current.Register(this);
     }
 
+    /// <summary>Reads the pixels, top row first, into a buffer of exactly their size; false when they cannot be had there.</summary>
+    public delegate bool PixelReader(Span<byte> into);
+
     public int Id { get; }
 
     public int Width { get; }
@@ -81,6 +86,46 @@ public sealed class Texture2D : ITexture
 
     /// <summary>The pixels are in memory now.</summary>
     public bool HasPixels => _pixels != null;
+
+    /// <summary>The pixels can be read straight into a caller's buffer, so an upload need not keep them in memory.</summary>
+    public bool CanReadPixelsInto => _readInto != null && !_edited;
+
+    /// <summary>
+    /// Gives the texture a way to read its pixels into a caller's buffer (the same pixels its reload gives), for an
+    /// upload that keeps none of them. Only a texture that can read its pixels back takes one.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The texture has no way to read its pixels back.</exception>
+    public Texture2D ReadsPixelsWith(PixelReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        if (_reload == null)
+        {
+            throw new InvalidOperationException($"Texture '{Name}' keeps its only copy of its pixels; it cannot read them elsewhere.");
+        }
+
+        _readInto = reader;
+        return this;
+    }
+
+    /// <summary>
+    /// Copies the pixels into <paramref name="into"/> (Width * Height * 4 bytes): those in memory, else read by the
+    /// texture's reader without keeping them. False when they are not in memory and the reader cannot give them.
+    /// </summary>
+    public bool ReadPixelsInto(Span<byte> into)
+    {
+        if (into.Length != Width * Height * 4)
+        {
+            throw new ArgumentException($"Expected {Width * Height * 4} bytes for {Width}x{Height}.", nameof(into));
+        }
+
+        if (_pixels != null)
+        {
+            _pixels.CopyTo(into);
+            return true;
+        }
+
+        return _readInto != null && _readInto(into);
+    }
 
     /// <summary>Lets the pixels go once the window holds its copy; a texture that cannot read them back keeps them.</summary>
     public void DropPixels()

@@ -186,4 +186,46 @@ public class AtlasCacheTests
         Assert.Equal(Color.White, edited.GetPixel(0, 0));
         Assert.True(plain.HasPixels);
     }
+
+    [Theory]
+    [InlineData("cached")]
+    [InlineData("drawn")]
+    [InlineData("file gone")]
+    public void A_page_reads_its_pixels_into_a_buffer_of_the_callers_without_keeping_them(string state)
+    {
+        using var kit = new Kit();
+        var drawn = kit.Load().Collection.Textures[0];
+        var pixels = drawn.RawData.ToArray();
+        var page = state == "drawn" ? drawn : kit.Load().Collection.Textures[0];
+        if (state == "file gone")
+        {
+            Directory.Delete(kit.CacheDir, recursive: true);
+        }
+
+        var into = new byte[pixels.Length];
+        bool read = page.ReadPixelsInto(into);
+
+        Assert.True(page.CanReadPixelsInto);
+        Assert.Equal(state != "file gone", read);
+        Assert.Equal(state == "drawn", page.HasPixels);
+        if (read)
+        {
+            Assert.Equal(pixels, into);
+        }
+
+        // Whoever reads them as the texture's own still gets them, drawn again when their file went away.
+        Assert.Equal(pixels, page.RawData.ToArray());
+        Assert.Throws<ArgumentException>(() => page.ReadPixelsInto(new byte[4]));
+    }
+
+    [Fact]
+    public void Only_a_texture_that_can_read_its_pixels_back_takes_a_reader()
+    {
+        using var kit = new Kit();
+        var plain = new Texture2D(2, 2);
+
+        Assert.Throws<InvalidOperationException>(() => plain.ReadsPixelsWith(_ => true));
+        Assert.False(plain.CanReadPixelsInto);
+        Assert.True(plain.ReadPixelsInto(new byte[16]));
+    }
 }

@@ -44,4 +44,35 @@ public class EngineTextureSyncTests
         Assert.Equal([false, false, true, false], new[] { page, picture, plain, unseen }.Select(t => t.HasPixels));
         Assert.Equal([unseen.Id], removed);
     }
+
+    [Theory]
+    [InlineData("read into the buffer", true, 0)]
+    [InlineData("reader fails", false, 1)]
+    [InlineData("in memory", true, 0)]
+    public void An_upload_reads_pixels_into_a_buffer_it_frees_and_keeps_none_that_can_be_had_again(string source, bool readerGives, int reloads)
+    {
+        using var runtime = new TestRuntime();
+        byte[] Pixels() => [.. Enumerable.Range(1, 16).Select(static b => (byte)b)];
+        var reloaded = 0;
+        var texture = source == "in memory"
+            ? new Texture2D(2, 2, Pixels(), () => { reloaded++; return Pixels(); }, "picture")
+            : new Texture2D(2, 2, () => { reloaded++; return Pixels(); }, "cached page");
+        texture.ReadsPixelsWith(into =>
+        {
+            Pixels().CopyTo(into);
+            return readerGives;
+        });
+        byte[]? uploaded = null;
+
+        EngineTextureSync.WithUploadPixels(texture, pixels =>
+        {
+            uploaded = new byte[16];
+            System.Runtime.InteropServices.Marshal.Copy(pixels, uploaded, 0, 16);
+        });
+
+        Assert.Equal(Pixels(), uploaded);
+        Assert.Equal(reloads, reloaded);
+        // Only a reload through the texture itself (or pixels it had before) leaves them in memory until the sync drops them.
+        Assert.Equal(source != "read into the buffer", texture.HasPixels);
+    }
 }
