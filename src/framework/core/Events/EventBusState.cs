@@ -15,6 +15,38 @@ public sealed class EventBusState
     /// <summary>Event type (exact, case-sensitive) to its handlers; a type has an entry only while it has handlers.</summary>
     internal readonly Dictionary<string, HashSet<EventManager.EventHandlerWrapper>> subscribes = new(StringComparer.Ordinal);
 
+    // Handler sets of types whose last handler left, given to the next type that gets a first one: a component that
+    // listens only while it works (a drag source during its drag) subscribes and leaves without allocating.
+    private readonly Stack<HashSet<EventManager.EventHandlerWrapper>> _spareSets = new();
+    private const int MaxSpareSets = 32;
+
+    internal HashSet<EventManager.EventHandlerWrapper> HandlersToAddTo(string eventType)
+    {
+        if (!subscribes.TryGetValue(eventType, out var handlers))
+        {
+            handlers = _spareSets.Count > 0 ? _spareSets.Pop() : new HashSet<EventManager.EventHandlerWrapper>();
+            subscribes.Add(eventType, handlers);
+        }
+
+        return handlers;
+    }
+
+    /// <summary>Takes the type's entry away once it has no handler left, keeping its emptied set for another type.</summary>
+    internal void RemoveIfEmpty(string eventType, HashSet<EventManager.EventHandlerWrapper> handlers)
+    {
+        if (handlers.Count > 0 || !subscribes.Remove(eventType))
+        {
+            return;
+        }
+
+        if (_spareSets.Count < MaxSpareSets)
+        {
+            // Cleared, not just emptied: a set's next handlers then run in the order they came, as in a new set.
+            handlers.Clear();
+            _spareSets.Push(handlers);
+        }
+    }
+
     // Snapshots of handler sets, reused so that a notification allocates nothing; one per nesting level
     // of notifications raised from inside handlers.
     private readonly Stack<List<EventManager.EventHandlerWrapper>> _spareSnapshots = new();

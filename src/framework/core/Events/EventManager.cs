@@ -147,17 +147,17 @@ public static class EventManager
         ArgumentNullException.ThrowIfNull(eventType);
         ArgumentNullException.ThrowIfNull(wrapper);
         // A set: subscribing the same handler twice stays one subscription.
-        State.subscribes.GetOrAddNew(eventType).Add(wrapper);
+        State.HandlersToAddTo(eventType).Add(wrapper);
     }
 
     internal static void Unsubscribe(string eventType, EventHandlerWrapper wrapper)
     {
         ArgumentNullException.ThrowIfNull(eventType);
         ArgumentNullException.ThrowIfNull(wrapper);
-        var subscribes = State.subscribes;
-        if (subscribes.TryGetValue(eventType, out var handlers) && handlers.Remove(wrapper) && handlers.Count == 0)
+        var state = State;
+        if (state.subscribes.TryGetValue(eventType, out var handlers) && handlers.Remove(wrapper))
         {
-            subscribes.Remove(eventType);
+            state.RemoveIfEmpty(eventType, handlers);
         }
     }
 

@@ -96,6 +96,10 @@ public class ComboAnimation : Behaviour, IAnimation, IBaseAnimation, ISwitchAnim
     private readonly List<PlayRoutine> _plays = new(MaxKeptPlays);
     private const int MaxKeptPlays = 4;
 
+    // The first play's routine is made with the combo, which a pooled character builds before it comes on: its first
+    // play in the level allocates nothing.
+    public ComboAnimation() => _plays.Add(new PlayRoutine(this));
+
     /// <summary>Raised when the timeline has played to its end, after the final states; at every wrap when repeating.</summary>
     public event Action OnAnimationsEnd
     {

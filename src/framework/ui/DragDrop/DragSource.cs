@@ -30,6 +30,9 @@ public class DragSource : Behaviour, IDragOffsetProvider
     // A patient's drag turns on and off at every wait: the handler is made with the source, asleep.
     private readonly Action _onItemDown;
     private readonly BusSubscriptions _drop;
+    private readonly DragEventLender _ends = new();
+    // Made with the source, so a pooled patient's first drag allocates nothing.
+    private readonly DragEvent _start = new(InputEvents.START_DRAGGING, null, null, null);
 
     public DragSource()
     {
@@ -89,10 +92,10 @@ public class DragSource : Behaviour, IDragOffsetProvider
     }
 
     /// <summary>Ends the drag where the pointer is, as if released there.</summary>
-    public void Drop() => EventManager.Notify(new DragEvent(InputEvents.FINISH_DRAGGING, draggedObject, dragSource, null));
+    public void Drop() => _ends.Send(InputEvents.FINISH_DRAGGING, draggedObject, dragSource, null);
 
     /// <summary>Ends the drag as a cancel: the object goes back and every armed target disarms.</summary>
-    public void Cancel() => EventManager.Notify(new DragEvent(InputEvents.CANCEL_DRAGGING, draggedObject, dragSource, null));
+    public void Cancel() => _ends.Send(InputEvents.CANCEL_DRAGGING, draggedObject, dragSource, null);
 
     protected override void Awake()
     {
@@ -126,7 +129,8 @@ public class DragSource : Behaviour, IDragOffsetProvider
         startPosition = draggedObject.Transform.Position;
         SetColliderEnabled(false);
         _drop.SubscribeAll();
-        EventManager.Notify(new DragEvent(InputEvents.START_DRAGGING, draggedObject, dragSource, null));
+        // The control keeps the start as the current drag until it ends; this source starts no other before then.
+        EventManager.Notify(_start.Refill(InputEvents.START_DRAGGING, draggedObject, dragSource, null));
         OnStartDragging?.Invoke();
     }
 

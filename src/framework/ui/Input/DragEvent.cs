@@ -15,7 +15,7 @@ public class DragEvent : IEvent
 
     public string dropZoneID;
 
-    private readonly string _eventType;
+    private string _eventType;
 
     public DragEvent(string type, Component? draggedObject, IDragOffsetProvider? dragSource, string? dropZoneID)
     {
@@ -26,6 +26,16 @@ public class DragEvent : IEvent
     }
 
     public string type => _eventType;
+
+    /// <summary>The record made over for another send, by a sender that reuses its own.</summary>
+    internal DragEvent Refill(string type, Component? dragged, IDragOffsetProvider? source, string? zone)
+    {
+        _eventType = type;
+        draggedObject = dragged;
+        dragSource = source;
+        dropZoneID = zone ?? string.Empty;
+        return this;
+    }
 
     public override string ToString() =>
         _eventType + " of " + (draggedObject is null ? "nothing" : draggedObject.SceneObject.Name) +

@@ -44,6 +44,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
     protected float draggedObjectZ;
     protected Vector3 dragOffset;
     protected DragEvent? startDragEvent;
+    private readonly DragEventLender _drops = new();
     protected int blockers;
     protected int dragBlockers;
     protected bool isBlockingObjects;
@@ -348,7 +349,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
         {
             // Only a zone itself takes the drop: notifiers and other targets hear a drop on no zone.
             RestoreDraggedObjectZ();
-            EventManager.Notify(new DragEvent(InputEvents.DROP_DRAGGING, draggedObject, dragSourceObject, cursorOverInteractable.ID));
+            _drops.Send(InputEvents.DROP_DRAGGING, draggedObject, dragSourceObject, cursorOverInteractable.ID);
         }
         else
         {
@@ -388,7 +389,7 @@ public class InputControl : StateMachine, ILateUpdatable, IPointerGate
     protected void DropDragging()
     {
         RestoreDraggedObjectZ();
-        EventManager.Notify(new DragEvent(InputEvents.DROP_DRAGGING, draggedObject, dragSourceObject, null));
+        _drops.Send(InputEvents.DROP_DRAGGING, draggedObject, dragSourceObject, null);
     }
 
     /// <summary>The step every non-blocked state begins with: the pick, cursor changes, the back key and the wheel.</summary>

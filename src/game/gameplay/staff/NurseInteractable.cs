@@ -104,7 +104,7 @@ public class NurseInteractable : CharacterInteractable<Nurse>
         }
     }
 
-    /// <summary>What her first action would be now; performs nothing and raises nothing.</summary>
+    /// <summary>What her first action would be now, read before the next prediction; performs nothing and raises nothing.</summary>
     public InteractionResult PredictFirstInteraction(Nurse nurse)
     {
         var context = _predictContext ??= new NurseInteractionReaction.Context(nurse, 1);
@@ -114,7 +114,7 @@ public class NurseInteractable : CharacterInteractable<Nurse>
         {
             if (reaction != null && reaction.Check(context))
             {
-                return new InteractionResult(reaction.reactionType, 0f);
+                return context.NewResult(reaction.reactionType, 0f);
             }
 
             foreach (var additional in additionalReactions)
@@ -123,7 +123,7 @@ public class NurseInteractable : CharacterInteractable<Nurse>
                 context.Push(additional.device);
                 if (additional.reaction != null && additional.reaction.Check(context))
                 {
-                    return new InteractionResult(additional.reaction.reactionType, 0f);
+                    return context.NewResult(additional.reaction.reactionType, 0f);
                 }
             }
 
@@ -169,7 +169,7 @@ public class NurseInteractable : CharacterInteractable<Nurse>
     private static void AddFailedResults(NurseInteractionReaction.Context context)
     {
         // One failure stands for every open task, so the nurse plays it once.
-        var failed = new InteractionResult(NurseReactionType.Failed, 1f);
+        var failed = context.NewResult(NurseReactionType.Failed, 1f);
         for (var i = 0; i < context.actionCount; i++)
         {
             context.results.Add(failed);
@@ -246,7 +246,7 @@ public class NurseInteractable : CharacterInteractable<Nurse>
             return false;
         }
 
-        context.results.Add(new InteractionResult(NurseReactionType.Wait, prediction.timeLeft));
+        context.results.Add(context.NewResult(NurseReactionType.Wait, prediction.timeLeft));
         return true;
     }
 

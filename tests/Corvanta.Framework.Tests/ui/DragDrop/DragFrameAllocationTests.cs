@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Engine;
 using Corvanta.UI;
 
 namespace Corvanta.Framework.Tests.UI.DragDrop;
@@ -47,5 +48,55 @@ public class DragFrameAllocationTests
 
         Assert.True(InputControl.IsDragging);
         Assert.Equal(20, d.Journal.Count(line => line.StartsWith('Z') && line.EndsWith(" start", StringComparison.Ordinal)));
+    }
+
+    // The press that starts the drag, the drop on the floor and the source's drop handling: once the first drag of a
+    // source has been made, every later one reuses its records (a crowded shift drags its patients all the time).
+    [Fact]
+    public void A_whole_drag_let_go_on_the_floor_allocates_nothing_after_the_first()
+    {
+        using var t = new TestRuntime(ownContent: true);
+        var pointer = new ScriptedInputBackend();
+        t.Runtime.Input.Backend = pointer;
+        new SceneObject("Main Camera").AddComponent<Camera2D>();
+        new SceneObject("Input").AddComponent<InputControl>();
+        var card = new SceneObject("Card");
+        card.Transform.Position = new Vector3(-800, -400, 0);
+        card.AddComponent<BoxCollider2D>(c =>
+        {
+            c.AutoFitSprite = false;
+            c.Size = new Vector2(100, 100);
+        });
+        card.AddComponent<UIItem>(i => i._ID = "Card").Activate();
+        var source = card.AddComponent<DragSource>();
+        var starts = 0;
+        var ends = 0;
+        source.OnStartDragging += () => starts++;
+        source.OnCanceledDragging += () => ends++;
+        t.Tick(1f / 60f);
+
+        void Drag()
+        {
+            pointer.Press(new Vector2(960 - 800, 540 - 400));
+            Frames(2);
+            pointer.MoveTo(new Vector2(960 + 300, 540 + 200));
+            Frames(3);
+            Assert.True(InputControl.IsDragging);
+            pointer.Release();
+            Frames(3);
+        }
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                t.Tick(1f / 60f);
+            }
+        }
+
+        Drag();
+        SteadyAllocation.AssertNothingAllocated("a whole drag", Drag);
+        Assert.False(InputControl.IsDragging);
+        Assert.Equal((1 + SteadyAllocation.Windows, 1 + SteadyAllocation.Windows), (starts, ends));
     }
 }

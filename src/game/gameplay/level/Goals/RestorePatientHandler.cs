@@ -15,7 +15,8 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </remarks>
 public class RestorePatientHandler
 {
-    private readonly List<Patient> _patientsToRestore = new();
+    // Room for every patient a crowded waiting room may have run out at once.
+    private readonly List<Patient> _patientsToRestore = new(8);
     private int _losePreventWindowShowedCount;
     private PreventLosePatientWindowData? _openWindow;
     private readonly Action<bool> _onAnswer;

@@ -28,6 +28,11 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
     private CompletedInGameplay _completed = new();
     private Dictionary<Patient, List<Order>> _completedOrders = new();
     private Dictionary<Patient, int> _completedStartTreatments = new();
+
+    // Made for the level's patients when its data comes: each healed patient's record and order list are taken from
+    // here, so healing allocates nothing mid-level.
+    private readonly Stack<List<Order>> _spareOrderLists = new();
+    private readonly Stack<CompletedPatient> _spareRecords = new();
     private GameplayCycle? _cycle;
     private LevelScenario? _scenario;
     private bool _isSettled;
@@ -186,7 +191,7 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         ArgumentNullException.ThrowIfNull(patient);
         if (!_completedOrders.TryGetValue(patient, out var orders))
         {
-            orders = new List<Order>();
+            orders = _spareOrderLists.TryPop(out var spare) ? spare : new List<Order>();
             _completedOrders.Add(patient, orders);
         }
 
@@ -326,6 +331,9 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         }
     }
 
+    // Room for a patient's completed orders; a patient who has more grows its list.
+    private const int OrdersPerPatient = 4;
+
     private static string? QueueIdOf(Patient patient) => (patient.patientGenerator as PatientGenerator)?.PatientQueueId;
 
     private void RaiseProgress() => _onUpdateProgress?.Invoke();
@@ -339,11 +347,9 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
 
     private void AddPatientCompleted(Patient patient)
     {
-        var entry = new CompletedPatient
-        {
-            illness = patient.config?.illness,
-            startBonus = _completedStartTreatments.TryGetValue(patient, out var bonus) ? bonus : 0,
-        };
+        var entry = _spareRecords.TryPop(out var spare) ? spare : new CompletedPatient();
+        entry.illness = patient.config?.illness;
+        entry.startBonus = _completedStartTreatments.TryGetValue(patient, out var bonus) ? bonus : 0;
         if (_completedOrders.TryGetValue(patient, out var orders))
         {
             entry.orders = orders;
@@ -362,7 +368,7 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
             }
         }
 
-        var added = new CompletedQueue { id = id };
+        var added = new CompletedQueue { id = id, patients = new List<CompletedPatient>(_patientsTotal) };
         _completed.queues.Add(added);
         return added;
     }
@@ -383,8 +389,11 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         _patientsTotal = count;
         PatientsLeftCounter = count;
         _completed = new CompletedInGameplay();
-        _completedOrders = new Dictionary<Patient, List<Order>>();
-        _completedStartTreatments = new Dictionary<Patient, int>();
+        _completedOrders = new Dictionary<Patient, List<Order>>(count);
+        _completedStartTreatments = new Dictionary<Patient, int>(count);
+        _spareOrderLists.Clear();
+        _spareRecords.Clear();
+        PrepareRecords(count);
         _settledPatients.Clear();
         _isSettled = false;
         _patientCollectionWatcher?.Dispose();
@@ -403,7 +412,26 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         var count = fragment.TotalCount;
         PatientsLeftCounter += count;
         _patientsTotal += count;
+        PrepareRecords(count);
         RaiseProgress();
+    }
+
+    // The records of a level's result are new for each level (a finished level's result keeps its own), so they
+    // are only made ahead here, never given out twice.
+    private void PrepareRecords(int patients)
+    {
+        _completedOrders.EnsureCapacity(_completedOrders.Count + patients);
+        _completedStartTreatments.EnsureCapacity(_completedStartTreatments.Count + patients);
+        foreach (var queue in _completed.queues)
+        {
+            queue.patients.EnsureCapacity(_patientsTotal);
+        }
+
+        for (var i = 0; i < patients; i++)
+        {
+            _spareOrderLists.Push(new List<Order>(OrdersPerPatient));
+            _spareRecords.Push(new CompletedPatient());
+        }
     }
 
     private void SetLevelGoalProcessor(LevelScenario scenario)

@@ -249,7 +249,9 @@ public class MedicalStorageMechanic : ItemProductionMechanic, IItemWaiter, ISkip
         _holding = false;
         if (lastCachedResult is not null)
         {
+            // Let go of it too: the nurse's plans hand their results out again.
             lastCachedResult.canBeFinished = true;
+            lastCachedResult = null;
         }
     }
 

@@ -21,7 +21,7 @@ public abstract class NurseInteractionReaction : Behaviour
     public virtual void Perform(Context context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        context.results.Add(new InteractionResult(reactionType, 0f));
+        context.results.Add(context.NewResult(reactionType, 0f));
     }
 
     /// <summary>One interaction of the nurse: her, the device the checks work on now, and the plan so far.</summary>
@@ -40,6 +40,11 @@ public abstract class NurseInteractionReaction : Behaviour
         /// <summary>The devices set aside by <see cref="Push"/>.</summary>
         public Stack<Device?> devices = new();
 
+        // The results this context has handed out, given out again from the next plan on: a plan lives until the
+        // next one starts, so replanning allocates nothing once the busiest plan has been made.
+        private readonly List<InteractionResult> _made = new();
+        private int _handedOut;
+
         public Context(Nurse nurse, int actionCount)
         {
             ArgumentNullException.ThrowIfNull(nurse);
@@ -48,6 +53,31 @@ public abstract class NurseInteractionReaction : Behaviour
         }
 
         public InteractionResult? LastResult => results.Count > 0 ? results[^1] : null;
+
+        /// <summary>
+        /// A result for this plan, as new: one a device still holds the nurse by (its finish cleared) is left to
+        /// that device and replaced, so a device's late release never lets go of a later plan.
+        /// </summary>
+        public InteractionResult NewResult(NurseReactionType reactionType, float time)
+        {
+            if (_handedOut == _made.Count)
+            {
+                _made.Add(new InteractionResult(reactionType, time));
+                return _made[_handedOut++];
+            }
+
+            var result = _made[_handedOut];
+            if (!result.canBeFinished)
+            {
+                result = _made[_handedOut] = new InteractionResult(reactionType, time);
+            }
+
+            _handedOut++;
+            result.reactionType = reactionType;
+            result.time = time;
+            result.canBeFinished = true;
+            return result;
+        }
 
         /// <summary>Sets the current device aside (none included) and works on <paramref name="next"/>.</summary>
         public void Push(Device? next)
@@ -67,6 +97,7 @@ public abstract class NurseInteractionReaction : Behaviour
             device = null;
             results.Clear();
             devices.Clear();
+            _handedOut = 0;
         }
     }
 }

@@ -184,7 +184,9 @@ public class HeatEventMechanic : Mechanic, IConfigurable
         waitForRefillState?.Finish();
         if (lastCachedResult is not null)
         {
+            // Let go of it too: the nurse's plans hand their results out again.
             lastCachedResult.canBeFinished = true;
+            lastCachedResult = null;
         }
     }
 
