@@ -5,7 +5,7 @@ using Corvanta.Larkmoor.Gameplay.Level;
 namespace Corvanta.Larkmoor.Gameplay;
 
 /// <summary>
-/// A bed: the patient lies under a cover whose skin shows its illness ("cover_" and the illness's visual id) from
+/// A bed: the patient lies under a cover whose skin shows its illness ("cover_" and the illness's look) from
 /// the moment it hovers over the bed, and sinks <see cref="deltaZUnderCover"/> under it while it lies there.
 /// </summary>
 public class BedPatientInteractable : PatientInteractable
@@ -45,8 +45,11 @@ public class BedPatientInteractable : PatientInteractable
         }
 
         // A cover the art lacks must not stop the hover.
-        ShowCover(cover_prefix + patient.config?.illness?.GetVisualId());
+        ShowCover(cover_prefix + CoverLook(patient.config?.illness));
     }
+
+    /// <summary>The part of the cover's skin name after <see cref="cover_prefix"/>: the illness's look.</summary>
+    protected virtual string? CoverLook(Illness? illness) => illness?.GetLook();
 
     /// <summary>The cover's skin now; none without a cover.</summary>
     public string? CoverSkin => bedSkeleton?.Skeleton?.Skin?.Name;

@@ -13,6 +13,9 @@ public class MedomaticPatientInteractable : BedPatientInteractable
 
     protected override string cover_prefix => string.Empty;
 
+    // The pod is coloured by the illness table's entry, which is keyed by the illness's visual id, not its look.
+    protected override string? CoverLook(Illness? illness) => illness?.GetVisualId();
+
     /// <exception cref="ArgumentException">The colour's skin is missing from the cover.</exception>
     protected override void SetSkin(string skinName)
     {

@@ -78,7 +78,7 @@ public class PatientWaitingVisual : Behaviour, IUpdatable
             effect.OnIllnesUpdate(illness);
         }
 
-        var id = illness?.GetVisualId() + IconSuffix;
+        var id = illness?.GetLook() + IconSuffix;
         if (illnessIcon is not null)
         {
             if (string.Equals(illnessIcon.Name, id, StringComparison.Ordinal))

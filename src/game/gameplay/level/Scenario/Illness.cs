@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Xml.Serialization;
+using Corvanta.Larkmoor.Gameplay.Level;
 using Newtonsoft.Json;
 
 namespace Corvanta.Larkmoor.Gameplay;
@@ -142,4 +143,9 @@ public class Illness
 
         return HasTag(Tags.Massage_room) ? MassageRoomVisualId : id;
     }
+
+    /// <summary>The picture the running level's location draws the illness with (its badge and bed cover): the look
+    /// its illness table names, else the visual id.</summary>
+    public string? GetLook() =>
+        IllnessData.LookOf(ServiceLocator.GetService<ILevelLoader>()?.LevelLoaderData?.locationConfig?.illnessConfig, GetVisualId());
 }

@@ -59,7 +59,7 @@ public sealed class LaterLocationContentTests
         Assert.Equal(config.illnessConfig!.Keys.Order(StringComparer.Ordinal), ids.Illnesses.Order(StringComparer.Ordinal));
         // Every illness lies under a bed cover of its own colour.
         var covers = JObject.Parse(File.ReadAllText(Content("art", "skeletons", "bed_treatment_cover_SkeletonData.json")))["skins"]!;
-        Assert.All(config.illnessConfig.Keys, illness => Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + illness]));
+        Assert.All(config.illnessConfig.Keys, illness => Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + IllnessData.LookOf(config.illnessConfig, illness)]));
 
         foreach (var language in new[] { "en", "de" })
         {
@@ -82,7 +82,39 @@ public sealed class LaterLocationContentTests
         var items = JObject.Parse(File.ReadAllText(Content("art", "items", "collection.json")))["sprites"]!;
         Assert.All(ids.Supplies, s => Assert.NotNull(items[s.Item]));
         var icons = JObject.Parse(File.ReadAllText(Content("art", PatientBuilder.Collection, "collection.json")))["sprites"]!;
-        Assert.All(config.illnessConfig!.Keys, illness => Assert.NotNull(icons[illness + PatientWaitingVisual.IconSuffix]));
+        Assert.All(config.illnessConfig!.Keys, illness => Assert.NotNull(icons[IllnessData.LookOf(config.illnessConfig, illness) + PatientWaitingVisual.IconSuffix]));
+    }
+
+    /// <summary>
+    /// No two cities draw their illnesses alike: an id a later city shares with an earlier one (the organ its counters
+    /// work with) is drawn with the later city's own look, badge and bed cover, and the HQ's doctor card shows the look
+    /// of the illness its doctor treats.
+    /// </summary>
+    [Fact]
+    public void Every_city_draws_its_illnesses_with_looks_of_its_own()
+    {
+        var icons = JObject.Parse(File.ReadAllText(Content("art", PatientBuilder.Collection, "collection.json")))["sprites"]!;
+        var covers = JObject.Parse(File.ReadAllText(Content("art", "skeletons", "bed_treatment_cover_SkeletonData.json")))["skins"]!;
+        var drawnBy = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var location in new[] { "SanFrancisco", "Oslo", "London", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna" })
+        {
+            var illnesses = Config(location).illnessConfig!;
+            foreach (var illness in illnesses.Keys)
+            {
+                var look = IllnessData.LookOf(illnesses, illness)!;
+                Assert.True(drawnBy.TryAdd(look, location), location + "'s " + illness + " is drawn as " + drawnBy.GetValueOrDefault(look) + "'s " + look);
+                Assert.NotNull(icons[look + PatientWaitingVisual.IconSuffix]);
+                Assert.NotNull(covers[BedPatientInteractable.CoverPrefix + look]);
+            }
+
+            if (location == "SanFrancisco")
+            {
+                continue;
+            }
+
+            var doctor = JObject.Parse(File.ReadAllText(Content("StreamingAssets", "Locations", location, location + "_hq.json")))["doctors"]![0]!;
+            Assert.Equal(IllnessData.LookOf(illnesses, (string)doctor["illness"]!) + PatientWaitingVisual.IconSuffix, (string)doctor["icon"]!);
+        }
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level;
+using Corvanta.Larkmoor.Tests.Meta.Progression.Visuals;
 using Corvanta.UI;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Interactables;
@@ -124,6 +125,30 @@ public sealed class PatientInteractableTests : IDisposable
         medomatic.EmulatePatientDrop(_w.Waiting());
 
         Assert.Equal("green", cover.Skeleton!.Skin!.Name);
+    }
+
+    /// <summary>
+    /// In a city whose illness table names its own look for an illness, the bed dresses the patient in that look's cover,
+    /// while the medomatic, which colours its pod by the table's entry, still finds it by the illness id.
+    /// </summary>
+    [Fact]
+    public void A_bed_covers_the_patient_in_the_look_the_location_names_and_a_medomatic_colours_it_by_its_id()
+    {
+        var loader = new LooksWorld.TestLoader();
+        loader.LevelLoaderData.locationConfig = new LocationConfig
+        {
+            illnessConfig = new() { ["bones"] = new IllnessData { color = IllnessColor.green, look = "heart" } },
+        };
+        ServiceLocator.RegisterService(loader);
+        var bedCover = DropWorld.Cover();
+        var bed = _w.Target<BedPatientInteractable>("Bed", _bedAt, t => t.bedSkeleton = bedCover);
+        var podCover = DropWorld.Cover("Pod");
+        var pod = _w.Target<MedomaticPatientInteractable>("Pod", new Vector2(-400, 0), t => t.bedSkeleton = podCover);
+
+        bed.EmulatePatientDrop(_w.Waiting());
+        pod.EmulatePatientDrop(_w.Waiting());
+
+        Assert.Equal(("cover_heart", "green"), (bedCover.Skeleton!.Skin!.Name, podCover.Skeleton!.Skin!.Name));
     }
 
     [Fact]

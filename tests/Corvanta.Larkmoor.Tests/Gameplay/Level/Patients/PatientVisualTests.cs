@@ -1,6 +1,7 @@
 using Corvanta.Animations;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
+using Corvanta.Larkmoor.Tests.Meta.Progression.Visuals;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Patients;
 
@@ -65,6 +66,27 @@ public sealed class PatientVisualTests : IDisposable
         _world.Run("R -");
         Assert.True(visual.SceneObject.ActiveSelf);
         Assert.Same(icon, visual.illnessIcon);
+    }
+
+    /// <summary>A later city draws its own picture of an illness whose id an earlier city shares; a tagged look
+    /// (contagious) is no illness of the table and keeps its own badge.</summary>
+    [Theory]
+    [InlineData(false, "heart_icon")]
+    [InlineData(true, "contagious_icon")]
+    public void The_icon_is_the_look_the_location_names_for_the_illness(bool contagious, string expected)
+    {
+        var loader = new LooksWorld.TestLoader();
+        loader.LevelLoaderData.locationConfig = new LocationConfig { illnessConfig = new() { ["bones"] = new IllnessData { look = "heart" } } };
+        ServiceLocator.RegisterService(loader);
+        var patient = _world.Spawn<Patient>(before: _world.Visual("bones_icon", "heart_icon", "contagious_icon"));
+        if (contagious)
+        {
+            patient.config!.illness!.AddTag(Illness.Tags.Contagious);
+        }
+
+        patient.StartWaiting();
+
+        Assert.Equal(expected, patient.waitingVisual!.illnessIcon?.Name);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Corvanta.Larkmoor.User;
+using Corvanta.Platform.GameServer;
+using Corvanta.Testing;
 using Stage = Corvanta.Larkmoor.User.LocationSaveData.LocationState;
 
 namespace Corvanta.Larkmoor.Tests.Meta.LiveOps.Tower;
@@ -62,4 +64,46 @@ public sealed class TowerOfFortuneCycleTests
     [InlineData(1_000L, 5_000L, 5_000L)]
     public void A_daily_run_lasts_a_day_but_ends_with_the_live_op(long now, long finish, long expected) =>
         Assert.Equal(expected, TowerOfFortuneCycle.DailyRunEnd(now, finish));
+
+    /// <summary>
+    /// The shipped tower has floors in every city of the road, the schedule's run carrying the balance's own (the
+    /// balance's are the fallback for a run without data), so a player who has passed the first cities meets a tower
+    /// in each of them in turn and none in a city not yet passed.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void The_shipped_tower_takes_turns_over_every_city_the_player_has_passed(int passedCities)
+    {
+        using var runtime = new TestRuntime();
+        runtime.Start();
+        var balance = BalanceJson.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "data", "BalanceData.json")));
+        var road = balance.Locations!.Select(static l => l.name!).ToArray();
+        var floors = balance.GetTowerOfFortuneData().configs;
+        var run = OfferSchedule.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", "offer_schedule.json")).Runs.Single(static r => r.Type == LiveopIds.TOWER);
+        var served = run.Data!.ToObject<TowerOfFortuneData>()!.configs;
+        Assert.Equal(road, floors.Keys);
+        Assert.Equal(road, served.Keys);
+        foreach (var city in road)
+        {
+            Assert.Equal(floors[city].Select(Shape), served[city].Select(Shape));
+        }
+
+        var locations = road.Select((name, i) => new LocationSaveData(name, i < passedCities ? Stage.Passed : i == passedCities ? Stage.Opened : Stage.NotAvailable)).ToList();
+        var ended = new Dictionary<string, int>();
+        var visited = new List<string>();
+        for (var tower = 0; tower < passedCities; tower++)
+        {
+            var next = TowerOfFortuneCycle.Next(locations, served, ended)!.Value;
+            visited.Add(next.Location);
+            ended[next.Location] = (ended.TryGetValue(next.Location, out var n) ? n : 0) + 1;
+        }
+
+        Assert.Equal(road.Take(passedCities), visited);
+    }
+
+    private static string Shape(TowerOfFortuneData.Config c) =>
+        string.Join(",", c.difficulty) + "|" + string.Join(",", c.baseTreatmentTime.Select(static t => t.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        + "|" + string.Join(",", c.illnessLevel) + "|" + string.Join(";", c.rewards.Select(static r => string.Join(",", r.OrderBy(static p => p.Key).Select(static p => p.Key + "=" + p.Value))));
 }

@@ -122,6 +122,45 @@ public sealed class TowerRunTests
         Assert.Empty(h.UnexpectedProblems());
     }
 
+    /// <summary>
+    /// A player in Dubai with three cities passed, two towers having stood in the first city: the tower's turn comes
+    /// to London, where client and server place it alike; its start window names the city and its floor plays there.
+    /// </summary>
+    [Fact]
+    public void The_tower_stands_in_a_later_city_the_player_has_passed_and_its_floor_plays_there()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using var h = RunningTower(folder, clock, out var windows, out var user, join: false, passed: 3, seed: static validated =>
+        {
+            var liveOps = (JObject)(validated["liveOps"] ??= new JObject());
+            liveOps[TowerCommands.LiveOp] = new JObject
+            {
+                ["id"] = TowerCommands.LiveOp,
+                ["lastIdentifier"] = "an ended tower",
+                ["passedCount"] = new JObject { ["SanFrancisco"] = 1 },
+                ["locationID"] = "SanFrancisco",
+                ["currentConfigIndex"] = 1,
+            };
+        });
+
+        var start = Window(windows, TowerContent.StartWindowId).SceneObject.GetComponent<TowerOfFortuneStartWindowComponent>()!;
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LocalizationControl.Get("tower_start_text")!, "London"), start.texts[0].Label!.Text);
+        Assert.Equal("London", (string?)ServerState(h).SelectToken("liveOps.tower.locationID"));
+        Assert.Equal(2, (int)ServerState(h).SelectToken("liveOps.tower.passedCount.SanFrancisco")!);
+        TapWhenReady(h, start.participateButton!);
+        HqGameRun.Until(h, () => user.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? user : null);
+        var record = Assert.IsType<TowerOfFortuneSaveData>(user.GetLiveOpSaveData(LiveopIds.TOWER));
+        Assert.Equal(("London", 0), (record.locationID, record.currentConfigIndex));
+
+        var tower = HqGameRun.Until(h, () => windows.ActiveIfPlaced(TowerContent.WindowId) ? Window(windows, TowerContent.WindowId).SceneObject.GetComponent<TowerOfFortuneWindowComponent>() : null);
+        Assert.Equal(15, tower.Floors);
+        TapWhenReady(h, tower.playButton!);
+        var level = StartFloor(h, windows);
+        Assert.Equal(("London", GameplayMode.TowerOfFortune, 1), (level.locationID, level.mode, level.levelNumber));
+        Assert.Empty(h.UnexpectedProblems());
+    }
+
     [Fact]
     public void A_won_floor_brings_the_tower_back_one_floor_up_and_its_pot_is_claimed_at_the_servers_price()
     {
@@ -218,7 +257,10 @@ public sealed class TowerRunTests
     }
 
     // A player past the HQ start tutorial with the second location open, in the HQ with the tower running.
-    private static HostedGame RunningTower(TempFolder folder, ContentHarness.HandClock clock, out WindowControl windows, out UserData user, bool join = true)
+    // With <paramref name="passed"/> the first cities of the road are passed and the next one open instead of the
+    // first two, and <paramref name="seed"/> may leave the server's state a tower record of towers ended before.
+    private static HostedGame RunningTower(
+        TempFolder folder, ContentHarness.HandClock clock, out WindowControl windows, out UserData user, bool join = true, int passed = 1, Action<JObject>? seed = null, string location = "SanFrancisco")
     {
         string player;
         using (var first = Launch(folder, clock))
@@ -240,9 +282,13 @@ public sealed class TowerRunTests
         var path = Path.Combine(folder.Combine("data"), "server", player, "state.json");
         var stored = JObject.Parse(File.ReadAllText(path));
         var locations = (JObject)stored["validated"]!["locations"]!;
-        locations["SanFrancisco"]!["state"] = LocationOpener.Passed;
-        Assert.NotNull(locations["Oslo"]);
-        locations["Oslo"]!["state"] = LocationOpener.Opened;
+        for (var i = 0; i <= passed; i++)
+        {
+            var city = (JObject)(locations[_road[i]] ??= new JObject());
+            city["state"] = i < passed ? LocationOpener.Passed : LocationOpener.Opened;
+        }
+
+        seed?.Invoke((JObject)stored["validated"]!);
         File.WriteAllText(path, stored.ToString());
 
         var h = Launch(folder, clock);
@@ -265,7 +311,7 @@ public sealed class TowerRunTests
         TapWhenReady(h, Button(Window(windows, TowerContent.WindowId), "Close"));
         HqGameRun.Until(h, () => shown.InactiveIfPlaced(TowerContent.WindowId) ? shown : null);
         HqGameRun.Until(h, () => found.GetEvent(LiveopIds.TOWER) is { state: EventState.Active } ? found : null);
-        Assert.Equal("SanFrancisco", (string?)ServerState(h).SelectToken("liveOps.tower.locationID"));
+        Assert.Equal(location, (string?)ServerState(h).SelectToken("liveOps.tower.locationID"));
         return h;
     }
 
@@ -291,19 +337,8 @@ public sealed class TowerRunTests
     private static void PlayFloor(HostedGame h, WindowControl windows, TowerOfFortuneWindowComponent tower, bool win)
     {
         TapWhenReady(h, tower.playButton!);
-        var start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD, WindowIds.UPGRADE_SCREEN }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)), 3600);
-        if (start == WindowIds.UPGRADE_SCREEN)
-        {
-            // The upgrade screen comes first on a later day: its go-on button leads to the level start.
-            var buttons = new List<TapButton>();
-            Window(windows, start).SceneObject.GetComponentsInChildren(true, buttons);
-            TapWhenReady(h, buttons.First(static b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null));
-            start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)), 3600);
-        }
-
-        TapWhenReady(h, HqGameRun.Until(h, () => Button(Window(windows, start), "Play") is { } b && Ready(b) ? b : null));
-        var cycle = HqGameRun.Until(h, () => SceneObject.FindObjectOfType<GameplayCycle>() is { LevelData: { } } c && c.State == GameplayCycle.States.Gameplay ? c : null, 3600);
-        var level = cycle.LevelData!.selectedLevel!;
+        var level = StartFloor(h, windows);
+        var cycle = SceneObject.FindObjectOfType<GameplayCycle>()!;
         Assert.Equal(GameplayMode.TowerOfFortune, level.mode);
         Assert.Equal(tower.FloorsWon + 1, level.levelNumber);
         Assert.True((bool)ServerState(h).SelectToken("liveOps.tower.levelStarted")!);
@@ -344,6 +379,26 @@ public sealed class TowerRunTests
 
         Assert.False(windows.ActiveIfPlaced(end), "the floor's end window stays");
     }
+
+    // The play button's way into the floor: the upgrade screen on a later day, the level start's Play, the shift running.
+    private static LevelIdentifier StartFloor(HostedGame h, WindowControl windows)
+    {
+        var start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD, WindowIds.UPGRADE_SCREEN }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)), 3600);
+        if (start == WindowIds.UPGRADE_SCREEN)
+        {
+            // The upgrade screen comes first on a later day: its go-on button leads to the level start.
+            var buttons = new List<TapButton>();
+            Window(windows, start).SceneObject.GetComponentsInChildren(true, buttons);
+            TapWhenReady(h, buttons.First(static b => b.SceneObject.GetComponent<SubmitUpgrades>() is not null));
+            start = HqGameRun.Until(h, () => new[] { WindowIds.LEVEL_START_SCREEN, WindowIds.LEVEL_START_SCREEN_OLD }.FirstOrDefault(id => windows.HasWindow(id) && windows.ActiveIfPlaced(id)), 3600);
+        }
+
+        TapWhenReady(h, HqGameRun.Until(h, () => Button(Window(windows, start), "Play") is { } b && Ready(b) ? b : null));
+        var cycle = HqGameRun.Until(h, () => SceneObject.FindObjectOfType<GameplayCycle>() is { LevelData: { } } c && c.State == GameplayCycle.States.Gameplay ? c : null, 3600);
+        return cycle.LevelData!.selectedLevel!;
+    }
+
+    private static readonly string[] _road = ["SanFrancisco", "Oslo", "London", "Dubai"];
 
     private static readonly string[] _secondChances = [WindowIds.YOU_CAN_LOSE_PATIENT, WindowIds.YOU_CAN_LOSE_TIME];
 
