@@ -90,6 +90,7 @@ internal sealed class DesktopHost
         bool vsync = true;
         int frame = 0;
         bool screenshotFailed = false;
+        var timedShots = _options.ScreenshotsAt.ToArray();
         _game.Start(_options.Scene, overFrames: true);
         var panel = DeveloperControls.Attach(runtime.Log);
         try
@@ -156,11 +157,20 @@ internal sealed class DesktopHost
                 audio.Update();
                 frame++;
                 bool last = _options.Frames is { } limit && frame >= limit;
+                var batchDrawn = false;
+                foreach (var timed in timedShots)
+                {
+                    if (timed.Frame == frame)
+                    {
+                        DrawBatch(ref batchDrawn);
+                        screenshotFailed |= !Screenshot.Write(timed.File);
+                    }
+                }
+
                 if (last && _options.Screenshot is { } shot)
                 {
-                    // The panel and the toast are still in Raylib's batch: draw it so the picture holds them.
-                    Rlgl.DrawRenderBatchActive();
-                    screenshotFailed = !Screenshot.Write(shot);
+                    DrawBatch(ref batchDrawn);
+                    screenshotFailed |= !Screenshot.Write(shot);
                 }
 
                 Raylib.EndDrawing();
@@ -188,6 +198,16 @@ internal sealed class DesktopHost
         }
         // A run asked for a picture (CI's smoke run) has failed when it got none.
         return screenshotFailed ? HostProgram.ExitScreenshotFailed : 0;
+    }
+
+    /// <summary>The panel and the toast are still in Raylib's batch: drawn once before a picture, so it holds them.</summary>
+    private static void DrawBatch(ref bool drawn)
+    {
+        if (!drawn)
+        {
+            Rlgl.DrawRenderBatchActive();
+            drawn = true;
+        }
     }
 
     /// <summary>Dots per inch of the window's monitor: the desktop's 96 times the monitor's scale.</summary>

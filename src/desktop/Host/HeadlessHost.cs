@@ -16,6 +16,11 @@ internal static class HeadlessHost
             Console.Error.WriteLine("Larkmoor: --screenshot needs a window; it is ignored with --headless.");
         }
 
+        if (options.ScreenshotsAt.Count > 0)
+        {
+            Console.Error.WriteLine("Larkmoor: --screenshot-at needs a window; it is ignored with --headless.");
+        }
+
         int frames = options.Frames ?? 600;
         var taps = options.ScriptedTaps();
         if (taps.Count > 0)

@@ -13,6 +13,9 @@ public sealed record HostOptions
     /// <summary>A PNG written after the last frame.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>PNGs written on frames of their own (<c>--screenshot-at FILE@N</c>), so one run shows several screens.</summary>
+    public IReadOnlyList<TimedScreenshot> ScreenshotsAt { get; init; } = [];
+
     public bool Headless { get; init; }
 
     /// <summary>The scene to start in instead of the first one.</summary>
@@ -87,10 +90,11 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--tap-at X,Y@N] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--screenshot-at FILE.png@N] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--tap-at X,Y@N] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
+        "  --screenshot-at FILE@N  write a PNG of frame N (may be given more than once, each frame its own file)\n" +
         "  --headless         run without a window\n" +
         "  --scene NAME       open the screen NAME alone (an unknown name lists them)\n" +
         "  --server-fault NAME  start the game server with a fault, e.g. basic-1029, internal-10, blob-upload\n" +
@@ -147,6 +151,17 @@ public sealed record HostOptions
                     }
 
                     o = o with { Screenshot = file };
+                    break;
+                case "--screenshot-at":
+                    var timed = Value();
+                    var sign = timed?.LastIndexOf('@') ?? -1;
+                    if (sign <= 0 || string.IsNullOrWhiteSpace(timed![..sign])
+                        || !int.TryParse(timed.AsSpan(sign + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int shotFrame) || shotFrame <= 0)
+                    {
+                        return (null, "--screenshot-at needs FILE@N: a file name and a whole frame number above 0");
+                    }
+
+                    o = o with { ScreenshotsAt = [.. o.ScreenshotsAt, new TimedScreenshot(shotFrame, timed[..sign])] };
                     break;
                 case "--scene":
                     var scene = Value();
@@ -323,6 +338,12 @@ public sealed record HostOptions
                     return (null, $"unknown option '{a}'");
             }
         }
+        // A shot after the run's last frame would never be taken, and a run asked for a picture has failed without it.
+        if (o.Frames is { } last && o.ScreenshotsAt.Where(s => s.Frame > last).Select(static s => (TimedScreenshot?)s).FirstOrDefault() is { } late)
+        {
+            return (null, "--screenshot-at " + late.File + "@" + late.Frame.ToString(CultureInfo.InvariantCulture) + " comes after the run's last frame, " + last.ToString(CultureInfo.InvariantCulture));
+        }
+
         return (o, null);
     }
 
@@ -340,3 +361,6 @@ public sealed record HostOptions
         return new System.Numerics.Vector2(x, y);
     }
 }
+
+/// <summary>A PNG of the frame drawn as the <paramref name="Frame"/>th (counted from 1, as <c>--frames</c> counts them).</summary>
+public readonly record struct TimedScreenshot(int Frame, string File);

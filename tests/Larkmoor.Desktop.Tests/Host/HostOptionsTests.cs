@@ -48,6 +48,16 @@ public class HostOptionsTests
     [InlineData("--frames")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
+    [InlineData("--screenshot-at")]
+    [InlineData("--screenshot-at", "hq.png")]
+    [InlineData("--screenshot-at", "hq.png@")]
+    [InlineData("--screenshot-at", "@300")]
+    [InlineData("--screenshot-at", " @300")]
+    [InlineData("--screenshot-at", "hq.png@0")]
+    [InlineData("--screenshot-at", "hq.png@-5")]
+    [InlineData("--screenshot-at", "hq.png@soon")]
+    [InlineData("--frames", "300", "--screenshot-at", "hq.png@301")]
+    [InlineData("--screenshot-at", "hq.png@301", "--frames", "300")]
     [InlineData("--fullscreen")]
     [InlineData("--server-fault")]
     [InlineData("--server-fault", "basic-42")]
@@ -99,6 +109,18 @@ public class HostOptionsTests
         // The shared point holds for the frame taps wherever it stands on the line; a placed tap keeps its own.
         Assert.Equal([new(5, new(660.5f, 230f)), new(300, new(100f, 200f)), new(40, new(1920f, 0f))], o!.ScriptedTaps());
         Assert.Equal([new PlacedTap(7, HostOptions.TapPosition)], HostOptions.Parse(["--tap-at-frame", "7"]).Options!.ScriptedTaps());
+    }
+
+    [Fact]
+    public void Timed_screenshots_keep_their_own_files_and_frames_beside_the_last_frames_one()
+    {
+        var (o, error) = HostOptions.Parse(["--screenshot-at", "hq.png@1200", "--screenshot", "end.png", "--screenshot-at", "shots/a@b.png@300", "--frames", "1200"]);
+        Assert.Null(error);
+
+        // The last @ parts the frame from the file, and the shots stay in the order given.
+        Assert.Equal([new(1200, "hq.png"), new(300, "shots/a@b.png")], o!.ScreenshotsAt);
+        Assert.Equal("end.png", o.Screenshot);
+        Assert.Empty(HostOptions.Parse([]).Options!.ScreenshotsAt);
     }
 
     [Fact]
