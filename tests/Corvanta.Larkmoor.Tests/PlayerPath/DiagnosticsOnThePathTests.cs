@@ -2,6 +2,7 @@ using Corvanta.Engine;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Results.Content;
+using Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 using Corvanta.Testing;
 using Xunit.Abstractions;
@@ -18,9 +19,6 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 [Collection(PlayerPathCollection.Name)]
 public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDisposable
 {
-    /// <summary>The first day the location opens the laboratory: its first shift brings a patient of an unknown illness.</summary>
-    private const int Level = 13;
-
     /// <summary>Shifts played at most until a diagnosed patient has been healed.</summary>
     private const int MaxShifts = 3;
 
@@ -28,10 +26,19 @@ public sealed class DiagnosticsOnThePathTests(ITestOutputHelper output) : IDispo
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public void With_the_laboratory_bought_a_patient_of_an_unknown_illness_is_diagnosed_at_the_station_and_healed_in_a_bed()
+    /// <summary>
+    /// The first day the location opens the laboratory, whose first shift brings a patient of an unknown illness, and a
+    /// later day a player who waited with it meets: each with the upgrades a player has bought on the road by then.
+    /// </summary>
+    public static TheoryData<int> Days => [13, 17];
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void With_the_laboratory_bought_a_patient_of_an_unknown_illness_is_diagnosed_at_the_station_and_healed_in_a_bed(int level)
     {
-        using var run = LaboratoryOnThePathTests.AtHqWithTheLaboratoryBought(_folder.Combine("data"), Level);
+        // The laboratory itself is what the player buys now; the rest of the road stands as bought.
+        var bought = SanFranciscoUpgradePath.At(level).Held.Where(static u => u.Value > 0 && u.Key != SanFranciscoFloorPlan.LabId).ToDictionary();
+        using var run = LaboratoryOnThePathTests.AtHqWithTheLaboratoryBought(_folder.Combine("data"), level, bought);
 
         var diagnoses = 0;
         var seated = new HashSet<Patient>();

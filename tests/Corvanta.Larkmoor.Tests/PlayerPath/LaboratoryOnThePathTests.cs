@@ -60,9 +60,10 @@ public sealed class LaboratoryOnThePathTests(ITestOutputHelper output) : IDispos
 
     /// <summary>
     /// A player past the first shift moved on to <paramref name="level"/>, the professor's first two lists behind and the
-    /// three stars his third list costs in hand, started again at the HQ, where the laboratory is bought.
+    /// three stars his third list costs in hand, holding the upgrades of <paramref name="bought"/> (when given) at their
+    /// levels, started again at the HQ, where the laboratory is bought.
     /// </summary>
-    internal static PlayerPathRun AtHqWithTheLaboratoryBought(string data, int level)
+    internal static PlayerPathRun AtHqWithTheLaboratoryBought(string data, int level, IReadOnlyDictionary<string, int>? bought = null)
     {
         string player;
         using (var first = new PlayerPathRun(data))
@@ -71,7 +72,7 @@ public sealed class LaboratoryOnThePathTests(ITestOutputHelper output) : IDispos
             player = first.Host.Server!.CurrentPlayer!;
         }
 
-        StoredProgress.MoveTo(data, player, level, ["decor_plants"], doneLists: 2, stars: 3);
+        StoredProgress.MoveTo(data, player, level, ["decor_plants"], doneLists: 2, stars: 3, bought);
         var run = new PlayerPathRun(data);
         run.Until(() => PlayerPathSteps.StartGame(run) is { IsWaitingForTap: true }, "the start-game window waiting for its tap", 7200);
         for (var i = 0; i < 5 && run.Active(WindowIds.START_GAME); i++)

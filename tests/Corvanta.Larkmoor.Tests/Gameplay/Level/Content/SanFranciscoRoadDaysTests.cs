@@ -19,7 +19,11 @@ public abstract class SanFranciscoRoadDaysTests(ITestOutputHelper output)
     /// The days the quick player still loses, each through its own limits rather than targets out of reach: its nurse
     /// keeps four tasks planned ahead and the queue runs in order, so on the days full of laboratory and x-ray rounds a
     /// result or a sheet lies ready for many seconds while she fetches supplies first. Day 19 heals 6 of the 9 asked
-    /// (three beds, four such rounds), and 31 and 34 end 24 and 10 coins short of the first star.
+    /// (three beds, four such rounds), and 31 and 34 end 24 and 10 coins short of the first star. Sending her to the bed
+    /// straight after the walk that fetches its result or sheet is not enough: it heals 7 on day 19 and brings 136 coins
+    /// on day 31, but fewer on day 34, and loses days 21 and 27. On all three days few patients come in the first
+    /// minute and the queue fills in the last half minute, while healed patients' beds wait to be cleared behind her
+    /// planned supply walks; the patients still waiting when the shift ends are the ones missing.
     /// </summary>
     internal static readonly HashSet<int> StillLost = [19, 31, 34];
 

@@ -15,13 +15,22 @@ internal static class StoredProgress
     /// <summary>
     /// As <see cref="MoveTo"/>, past the professor's first <paramref name="doneLists"/> task lists as well: their HQ
     /// objects stand built in their first look, his next list is the current one, and the player holds
-    /// <paramref name="stars"/> stars to spend on it.
+    /// <paramref name="stars"/> stars to spend on it, and the upgrades of <paramref name="bought"/> (when given) at their levels.
     /// </summary>
     /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the record no such location.</exception>
-    public static void MoveTo(string dataPath, string player, int level, IReadOnlyList<string> builtHqObjects, int doneLists, int stars) =>
+    public static void MoveTo(string dataPath, string player, int level, IReadOnlyList<string> builtHqObjects, int doneLists, int stars, IReadOnlyDictionary<string, int>? bought = null) =>
         Change(dataPath, player, (validated, location) =>
         {
             location["levelNumber"] = level;
+            if (bought is not null)
+            {
+                var upgrades = location["upgrades"] as JObject ?? (JObject)(location["upgrades"] = new JObject());
+                foreach (var (id, at) in bought)
+                {
+                    upgrades[id] = at;
+                }
+            }
+
             foreach (var id in builtHqObjects)
             {
                 location["hqObjects"]![id] = new JObject
