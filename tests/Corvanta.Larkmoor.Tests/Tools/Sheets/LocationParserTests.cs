@@ -179,6 +179,14 @@ public sealed class LocationParserTests : IDisposable
     }
 
     [Fact]
+    public void An_illness_row_names_its_look_in_its_fourth_column_and_a_row_without_one_is_drawn_by_its_id()
+    {
+        var config = Import(new LocationIllnessDataParsingRange(), "Doctors", "E", 2, Row("ear", "green", "", "tk_ear"), Row("bones", "blue"));
+
+        Assert.Equal([("ear", "tk_ear"), ("bones", "bones")], config.illnessConfig!.Select(i => (i.Key, IllnessData.LookOf(config.illnessConfig, i.Key))));
+    }
+
+    [Fact]
     public void Doctors_replace_the_list_and_a_row_ending_at_a_has_an_empty_look()
     {
         var config = Import(new LocationDoctorsParsingRange(), "Doctors", "A", 2, Row("sf_doc_a"), Row("sf_doc_b", "doc_look"));

@@ -114,7 +114,8 @@ public static class LocationDocument
         {
             foreach (var illness in illnesses.EnumerateObject())
             {
-                sheet.Row("E", row++, [illness.Name, Cell(illness.Value.GetProperty("color")), Cell(illness.Value.GetProperty("doctorConfigID"))]);
+                string?[] cells = [illness.Name, Cell(illness.Value.GetProperty("color")), Cell(illness.Value.GetProperty("doctorConfigID"))];
+                sheet.Row("E", row++, illness.Value.TryGetProperty("look", out var look) ? [.. cells, Cell(look)] : cells);
             }
         }
 
