@@ -25,7 +25,7 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
         [("London", 33)] = "6 healed, 10 leave while the laboratory and the undiagnosed patients hold the nurse",
         [("Marrakesh", 30)] = "3 healed, 9 leave; the children's, consultation and laboratory patients queue behind each other",
         [("Vienna", 27)] = "8 healed of the 9 asked on a day of four laboratory orders",
-        [("Dubai", 13)] = "4 healed of 14 on the laboratory's first day, its three beds still waiting for supplies at the end",
+        [("Dubai", 13)] = "4 healed of 14: from 80 s the nurse holds two supplies for a bed she is not sent to, and her four tasks (two counters, the walk-in desk, a bed) go round unserved",
         [("Sydney", 18)] = "5 healed, 7 leave on a day of five laboratory orders and two undiagnosed patients",
 
         // Won until the expert began to plan the nurse's hands over her whole queue, which won the first city's day 44.
