@@ -26,32 +26,29 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private const string SceneName = "later_location_alone";
 
     /// <summary>
-    /// The days of the table the expert does not win yet on the location's own floor at the first bought levels. Most
-    /// are won with a star or more, but the patients of one kind of order come last in the queue (doctor's, result-room
-    /// or laboratory patients) and still wait when the time is up; the others (London's 45 and 60, Marrakesh's 22,
-    /// Vienna's 27, Dubai's 20, 36 and 60, and Marrakesh's 14 since the expert plans the nurse's hands over her whole
-    /// queue) end a few patients or coins short of the first star, the nurse held by laboratory and result-room walks.
+    /// The days of the table the expert does not win yet on the location's own floor at the first bought levels. Each
+    /// is won with a star or more, but its last patient of one kind of order (a doctor's, a special room's or a result
+    /// room's) comes with under a minute left and is still in a bed or a room when the time is up: the expert's three
+    /// beds stay full to the end of the shift.
     /// </summary>
     private static readonly HashSet<(string, int)> _stillLost =
     [
-        .. ((int[])[7, 15, 45, 60]).Select(static d => ("London", d)),
-        .. ((int[])[8, 22, 40]).Select(static d => ("Oslo", d)),
-        .. ((int[])[17, 20, 22, 23, 36, 40, 55, 60]).Select(static d => ("Dubai", d)),
-        .. ((int[])[14, 23, 28, 35, 36, 40, 55, 60]).Select(static d => ("Tokyo", d)),
-        .. ((int[])[16, 25, 40, 55, 60]).Select(static d => ("Sydney", d)),
-        .. ((int[])[10, 15, 16, 17, 25, 45, 55]).Select(static d => ("Toronto", d)),
-        .. ((int[])[8, 10, 14, 19, 22, 36, 55, 60]).Select(static d => ("Marrakesh", d)),
-        .. ((int[])[7, 14, 19, 23, 25, 27, 28, 35, 40]).Select(static d => ("Vienna", d)),
+        .. ((int[])[45, 60]).Select(static d => ("London", d)),
+        .. ((int[])[22, 23, 40]).Select(static d => ("Dubai", d)),
+        .. ((int[])[35, 40]).Select(static d => ("Tokyo", d)),
+        .. ((int[])[16, 17]).Select(static d => ("Toronto", d)),
+        .. ((int[])[36, 55]).Select(static d => ("Marrakesh", d)),
+        .. ((int[])[28, 35]).Select(static d => ("Vienna", d)),
     ];
 
     /// <summary>
-    /// The days whose patients of an unknown illness go by the diagnostics station and the laboratory first: London's 30,
-    /// 46, 55 and 56 end short of the first star, London's 25 and 27 and Oslo's 50 are won with a kind of order still
-    /// waiting at the end.
+    /// The days whose patients of an unknown illness go by the diagnostics station and the laboratory first: London's 30
+    /// ends one patient short of the first star, with three patients still in bed, and London's 55 and Oslo's 50 are won
+    /// with their doctor's patient still waiting at the end.
     /// </summary>
     private static readonly HashSet<(string, int)> _waitForDiagnosis =
     [
-        .. ((int[])[25, 27, 30, 46, 55, 56]).Select(static d => ("London", d)),
+        .. ((int[])[30, 55]).Select(static d => ("London", d)),
         .. ((int[])[50]).Select(static d => ("Oslo", d)),
     ];
 

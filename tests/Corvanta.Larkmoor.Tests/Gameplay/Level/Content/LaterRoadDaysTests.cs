@@ -21,29 +21,16 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
     /// </summary>
     internal static readonly Dictionary<(string, int), string> StillLost = new()
     {
-        [("Oslo", 18)] = "8 healed of the 9 asked; two undiagnosed patients' laboratory walks",
-        [("London", 30)] = "5 healed of the 8 asked on a day of four laboratory orders, the nurse not yet upgraded",
-        [("London", 33)] = "9 patients leave while the laboratory and the undiagnosed patients hold the nurse",
-        [("London", 45)] = "108 coins of the 141 asked: the children's, consultation and after-surgery patients queue behind each other",
-        [("London", 46)] = "8 healed of the 10 asked; the shift ends with doctor's patients still waiting",
-        [("London", 55)] = "123 coins of the 139 asked; the shift ends with patients still waiting",
-        [("London", 56)] = "150 coins of the 158 asked on a day of six laboratory orders",
-        [("Toronto", 27)] = "7 healed of the 8 asked; three result-room orders and four laboratory orders",
-        [("Marrakesh", 13)] = "7 patients leave while the expert's one bed and counter serve the laboratory orders",
-        [("Marrakesh", 30)] = "9 patients leave; the children's, consultation and after-surgery patients queue behind each other",
-        [("Vienna", 17)] = "7 healed of the 9 asked; three result-room orders",
-        [("Vienna", 27)] = "6 healed of the 9 asked on a day of four laboratory orders",
-        [("Vienna", 54)] = "11 healed of the 12 asked; two undiagnosed patients' laboratory walks",
-        [("Dubai", 13)] = "56 coins of the 57 asked on a day of two laboratory orders",
-        [("Dubai", 20)] = "7 healed of the 8 asked on a day of four laboratory orders",
-        [("Dubai", 36)] = "8 healed of the 10 asked on a day of laboratory, result-room and doctor's orders",
-        [("Sydney", 18)] = "7 patients leave on a day of five laboratory orders and two undiagnosed patients",
+        [("London", 30)] = "7 healed of the 8 asked on a day of four laboratory orders, the nurse not yet upgraded",
+        [("London", 33)] = "6 healed, 10 leave while the laboratory and the undiagnosed patients hold the nurse",
+        [("Marrakesh", 30)] = "3 healed, 9 leave; the children's, consultation and laboratory patients queue behind each other",
+        [("Vienna", 27)] = "8 healed of the 9 asked on a day of four laboratory orders",
+        [("Dubai", 13)] = "4 healed of 14: from 80 s the nurse holds two supplies for a bed she is not sent to, and her four tasks (two counters, the walk-in desk, a bed) go round unserved",
+        [("Sydney", 18)] = "5 healed, 7 leave on a day of five laboratory orders and two undiagnosed patients",
 
         // Won until the expert began to plan the nurse's hands over her whole queue, which won the first city's day 44.
         [("Oslo", 16)] = "6 healed of the 12 asked, 6 leave, on a day of five laboratory orders",
         [("London", 16)] = "2 healed of the 12 asked, 10 leave, while an after-surgery patient holds a bed",
-        [("Marrakesh", 19)] = "7 healed of the 8 asked, none leave: the after-surgery and consultation patients wait to the end",
-        [("Dubai", 24)] = "8 healed of the 9 asked, none leave, on a day of four laboratory orders",
     };
 
     /// <summary>
