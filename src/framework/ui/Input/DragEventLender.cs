@@ -9,7 +9,8 @@ namespace Corvanta.UI;
 /// </summary>
 internal sealed class DragEventLender
 {
-    private DragEvent? _spare;
+    // Made with the sender, so the first drag of a pooled patient allocates nothing either.
+    private DragEvent? _spare = new(string.Empty, null, null, null);
 
     public void Send(string type, Component? dragged, IDragOffsetProvider? source, string? zone)
     {

@@ -78,7 +78,7 @@ public class PatientWaitingVisual : Behaviour, IUpdatable
             effect.OnIllnesUpdate(illness);
         }
 
-        var id = illness?.GetLook() + IconSuffix;
+        var id = SceneObject.Runtime.Ambient<IllnessIconNames>().Of(illness?.GetLook());
         if (illnessIcon is not null)
         {
             if (string.Equals(illnessIcon.Name, id, StringComparison.Ordinal))

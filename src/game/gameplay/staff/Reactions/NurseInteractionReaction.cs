@@ -90,7 +90,7 @@ public abstract class NurseInteractionReaction : Behaviour
         public void Pop() => device = devices.Count > 0 ? devices.Pop() : null;
 
         /// <summary>Starts over for another planning with the same objects, so a prediction allocates nothing.</summary>
-        internal void Reset(Nurse who, int count)
+        public void Reset(Nurse who, int count)
         {
             nurse = who;
             actionCount = count;

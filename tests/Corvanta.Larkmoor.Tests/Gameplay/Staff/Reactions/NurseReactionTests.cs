@@ -167,6 +167,31 @@ public sealed class NurseReactionTests : IDisposable
         Assert.Equal((NurseReactionType.Long, 0f, true), (context.results[0].reactionType, context.results[0].time, context.results[0].canBeFinished));
     }
 
+    // A plan lives until the next one starts, so its results are handed out again; one a device still holds her by
+    // (its finish cleared) stays the device's, or the device's late release would let go of the later plan.
+    [Fact]
+    public void A_new_plan_hands_its_results_out_again_but_never_one_a_device_still_holds_her_by()
+    {
+        var (nurse, device) = Setup(hands: 1, inSlots: 0, outSlots: 0);
+        var context = Context(nurse, device);
+        var worked = context.NewResult(NurseReactionType.Long, 2f);
+        var held = context.NewResult(NurseReactionType.Wait, 1f);
+        worked.time = 0.5f;
+        held.canBeFinished = false;
+
+        context.Reset(nurse, 1);
+        var again = context.NewResult(NurseReactionType.Short, 0f);
+        var instead = context.NewResult(NurseReactionType.Failed, 1f);
+        var more = context.NewResult(NurseReactionType.Wait, 3f);
+
+        Assert.Same(worked, again);
+        Assert.NotSame(held, instead);
+        Assert.False(held.canBeFinished);
+        Assert.Equal(
+            [(NurseReactionType.Short, 0f, true), (NurseReactionType.Failed, 1f, true), (NurseReactionType.Wait, 3f, true)],
+            new[] { again, instead, more }.Select(static r => (r.reactionType, r.time, r.canBeFinished)));
+    }
+
     private static NurseInteractionReaction.Context Context(Nurse nurse, Device device)
     {
         var context = new NurseInteractionReaction.Context(nurse, 1);

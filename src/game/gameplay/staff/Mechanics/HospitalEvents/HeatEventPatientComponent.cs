@@ -67,6 +67,9 @@ public class HeatEventPatientComponent : StateMachine, IPatienceLossModifier, IP
     /// <summary>Builds the table of states while the patient waits asleep in the queue, for its first start.</summary>
     public void PrepareAhead()
     {
+        // Its handlers too, so the first start in the level allocates nothing for them.
+        _onLevelFinished ??= HeatEventPatientComponent_OnLevelFinished;
+        _onRefill ??= HeatEventWater_OnRefill;
         if (states is null)
         {
             InitializeMachine();
