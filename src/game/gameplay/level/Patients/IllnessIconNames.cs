@@ -8,17 +8,17 @@ internal sealed class IllnessIconNames
 {
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
 
-    public string Of(string? visualId)
+    public string Of(string? look)
     {
-        if (visualId is null)
+        if (look is null)
         {
             return PatientWaitingVisual.IconSuffix;
         }
 
-        if (!_names.TryGetValue(visualId, out var name))
+        if (!_names.TryGetValue(look, out var name))
         {
-            name = visualId + PatientWaitingVisual.IconSuffix;
-            _names.Add(visualId, name);
+            name = look + PatientWaitingVisual.IconSuffix;
+            _names.Add(look, name);
         }
 
         return name;
