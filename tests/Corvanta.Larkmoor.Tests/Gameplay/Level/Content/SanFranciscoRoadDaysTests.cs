@@ -15,23 +15,11 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 /// </summary>
 public abstract class SanFranciscoRoadDaysTests(ITestOutputHelper output)
 {
-    /// <summary>
-    /// The days the quick player still loses, each through its own limits rather than targets out of reach: its nurse
-    /// keeps four tasks planned ahead and the queue runs in order, so on the days full of laboratory and x-ray rounds a
-    /// result or a sheet lies ready for many seconds while she fetches supplies first. Day 19 heals 6 of the 9 asked
-    /// (three beds, four such rounds), and 31 and 34 end 24 and 10 coins short of the first star. Sending her to the bed
-    /// straight after the walk that fetches its result or sheet is not enough: it heals 7 on day 19 and brings 136 coins
-    /// on day 31, but fewer on day 34, and loses days 21 and 27. On all three days few patients come in the first
-    /// minute and the queue fills in the last half minute, while healed patients' beds wait to be cleared behind her
-    /// planned supply walks; the patients still waiting when the shift ends are the ones missing.
-    /// </summary>
-    internal static readonly HashSet<int> StillLost = [19, 31, 34];
-
     /// <summary>The days of the road won, dealt by their remainder over <paramref name="parts"/>.</summary>
     protected static TheoryData<int> Share(int part, int parts)
     {
         var days = new TheoryData<int>();
-        foreach (var day in Enumerable.Range(1, LocationConfigFixture.PackagedFirstLocation().levelCount).Where(d => d % parts == part && !StillLost.Contains(d)))
+        foreach (var day in Enumerable.Range(1, LocationConfigFixture.PackagedFirstLocation().levelCount).Where(d => d % parts == part))
         {
             days.Add(day);
         }
@@ -64,15 +52,9 @@ public sealed class SanFranciscoRoadDaysFirstThirdTests(ITestOutputHelper output
 {
     public static TheoryData<int> Days => Share(1, 3);
 
-    public static TheoryData<int> LostDays => [.. StillLost];
-
     [Theory]
     [MemberData(nameof(Days))]
     public void The_day_is_won_by_a_quick_player_holding_the_upgrades_bought_by_then(int level) => Play(level);
-
-    [Theory(Skip = "Lost through the quick player's own limits: see StillLost")]
-    [MemberData(nameof(LostDays))]
-    public void A_day_still_lost_is_won_by_a_quick_player_holding_the_upgrades_bought_by_then(int level) => Play(level);
 }
 
 public sealed class SanFranciscoRoadDaysSecondThirdTests(ITestOutputHelper output) : SanFranciscoRoadDaysTests(output)
