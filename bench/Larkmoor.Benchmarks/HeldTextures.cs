@@ -10,7 +10,7 @@ namespace Larkmoor.Benchmarks;
 /// <summary>
 /// The memory yardstick of the start-up and memory scripts. <c>hq-textures DATA FILE</c> takes a new player headless
 /// to the HQ over the data folder and writes the size of every texture the window would then hold (those its frames
-/// have drawn and the engine has not freed), one "width height" a line, with their count and bytes on the console.
+/// have drawn and the engine has not freed), one "width height" a line (then its name), with their count and bytes on the console.
 /// <c>bare-textures FILE</c> is a bare Raylib window with the game's flags that uploads textures of those sizes,
 /// draws each once and prints its peak resident memory: what the game's own peak is held against.
 /// </summary>
@@ -85,7 +85,8 @@ internal static class HeldTextures
 
             long bytes = 4L * texture.Width * texture.Height;
             total += bytes;
-            lines.Add(texture.Width.ToString(CultureInfo.InvariantCulture) + " " + texture.Height.ToString(CultureInfo.InvariantCulture));
+            // The name follows, for whoever reads the list.
+            lines.Add(FormattableString.Invariant($"{texture.Width} {texture.Height} {texture.Name}"));
         }
 
         File.WriteAllLines(file, lines);
