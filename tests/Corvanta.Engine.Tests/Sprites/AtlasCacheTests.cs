@@ -84,7 +84,7 @@ public class AtlasCacheTests
     }
 
     [Fact]
-    public void The_asset_system_warms_only_catalogued_collections_not_yet_loaded_and_only_with_an_atlas_cache()
+    public async Task The_asset_system_warms_only_catalogued_collections_not_yet_loaded_and_only_with_an_atlas_cache()
     {
         using var f = new TestRuntime(ownContent: true, seed: 99, deferStart: true);
         f.WriteContent("art/one/a.svg", TestContent.Svg(20, 20));
@@ -92,7 +92,7 @@ public class AtlasCacheTests
         f.WriteContent("notes.txt", "text");
         f.WriteCatalog(("one", "SpriteCollection", "art/one", ["Collection"]), ("two", "SpriteCollection", "art/two", ["Collection"]), ("notes", "Text", "notes.txt", []));
         f.Start();
-        Assert.Equal(0, AssetSystem.Current.WarmSpriteCollections(["one"]).Result);
+        Assert.Equal(0, await AssetSystem.Current.WarmSpriteCollections(["one"]));
 
         var drawer = new CountingRasterizer();
         SpriteKit.Current.UseRasterizer(drawer);
@@ -100,7 +100,7 @@ public class AtlasCacheTests
         two.WaitForCompletion();
         Assert.Equal(1, drawer.Calls);
 
-        Assert.Equal(1, AssetSystem.Current.WarmSpriteCollections(["one", "two", "notes", "missing"]).Result);
+        Assert.Equal(1, await AssetSystem.Current.WarmSpriteCollections(["one", "two", "notes", "missing"]));
         Assert.Equal(2, drawer.Calls);
         var one = Engine.Assets.LoadAssetAsync<SpriteCollectionData>("one");
         one.WaitForCompletion();
