@@ -59,6 +59,36 @@ internal static class StoredProgress
             }
         });
 
+    /// <summary>
+    /// Makes the player one who has played for weeks and came back today: the first start lies before every scheduled
+    /// offer and live op of the server's plan had ended, the personal offers' first step ended unpaid with the next not
+    /// due for hours, today's daily reward is claimed, and each doctor of <paramref name="doctorLooks"/> wears the look
+    /// chosen for him. Such a player's HQ opens with nothing queued over it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the record no such location.</exception>
+    public static void Seasoned(string dataPath, string player, IReadOnlyDictionary<string, string> doctorLooks) =>
+        Change(dataPath, player, (validated, location) =>
+        {
+            var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            var day = (long)TimeSpan.FromDays(1).TotalMilliseconds;
+            // The longest run of the offer plan ends within five weeks of the first start.
+            ((JObject)validated["forcedAds"]!)["creationTime"] = now - (60 * day);
+            validated["lastPlayDate"] = now;
+            validated["personalOffer"] = new JObject
+            {
+                ["prevNodeID"] = "welcome",
+                ["curNodeID"] = "cheap",
+                ["endDelay"] = now + (day / 2),
+                ["endActive"] = now - day,
+                ["lastShownDate"] = now - (2 * day),
+            };
+            var doctors = location["doctors"] as JObject ?? (JObject)(location["doctors"] = new JObject());
+            foreach (var (doctor, look) in doctorLooks)
+            {
+                doctors[doctor] = look;
+            }
+        });
+
     /// <summary>Sets what the player holds of one currency, by its field in the server's record ("boosterMed").</summary>
     /// <exception cref="InvalidOperationException">The folder holds no record of the player, or the record no such location.</exception>
     public static void Hold(string dataPath, string player, string currencyField, int amount) =>
