@@ -137,8 +137,8 @@ internal sealed class DesktopHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                // The first frame has no measured time yet; it simulates one nominal frame.
-                float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                // The first frame has no measured time yet; it simulates one nominal frame, as every frame of a fixed-step run does.
+                float dt = frame == 0 || _options.FixedStep ? 1f / 60f : Raylib.GetFrameTime();
                 panel?.Update();
                 video.Update(dt, box);
                 signIn?.Update(box, panel?.Visible == true);

@@ -62,6 +62,12 @@ public sealed record HostOptions
     /// <summary>The social calls go through the web login for this run, whatever the deployment chose (development).</summary>
     public bool WebLogin { get; init; }
 
+    /// <summary>
+    /// Every frame moves the game on by one nominal frame however long it took to draw, so a scripted run's frame
+    /// numbers stand for the same moments of play on a slow machine as on a fast one.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>The monitor's dots per inch for this run, in place of the monitor's own, to try the render-size reduction of dense screens.</summary>
     public float? Dpi { get; init; }
 
@@ -90,7 +96,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--screenshot-at FILE.png@N] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--tap-at X,Y@N] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--screenshot-at FILE.png@N] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--tap-at X,Y@N] [--fixed-step] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -111,6 +117,7 @@ public sealed record HostOptions
         "  --tap-at-frame N   a scripted player taps the middle of the screen on frame N (may be given more than once)\n" +
         "  --tap-at X,Y       the taps of --tap-at-frame land at X,Y in design pixels from the bottom left (1920 x 1080)\n" +
         "  --tap-at X,Y@N     a scripted player taps X,Y on frame N (may be given more than once, each tap at its own point)\n" +
+        "  --fixed-step       every frame moves the game on by 1/60 s however long it took, for scripted runs\n" +
         "  --sheets-import KIND [ID]  import the design sheets and exit: balance, tech, localization, location ID or gen ID (developer builds)\n" +
         "  --sheets-settings FILE     the design sheets' settings: documents, service address and key file path (developer builds)\n" +
         "  --link URL         open the game with a link of its own, such as " + Corvanta.Larkmoor.DeepLinkControl.Scheme + "shop (a bare link argument works too)\n" +
@@ -229,6 +236,9 @@ public sealed record HostOptions
                     break;
                 case "--web-login":
                     o = o with { WebLogin = true };
+                    break;
+                case "--fixed-step":
+                    o = o with { FixedStep = true };
                     break;
                 case "--dpi":
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dpi) || !(dpi is > 0f and < 10000f))

@@ -16,25 +16,27 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// its place, where the first day's floor shows none, with no exception in the run's log.
 /// </summary>
 /// <remarks>
-/// Each day is a class of its own, so the days' windows run side by side. The runs wait for now: the window counts
-/// frames while the shift's clock runs in real time, and on a loaded machine (a dozen frames a second) the ninety
-/// seconds of the shift are over before the last frame, so the picture shows the "Time is up!" window; no frame count
-/// falls inside the shift both there and at sixty frames a second. They need the window's clock to step a sixtieth of
-/// a second a frame in scripted runs, or the picture taken a set number of frames after the shift's HUD opens.
+/// Each day is a class of its own, so the days' windows run side by side. The runs step the game a sixtieth of a
+/// second a frame: the shift's clock then keeps pace with the frames the taps and the pictures are counted in, and a
+/// loaded machine drawing a dozen frames a second takes its pictures at the same moments of the shift as an idle one.
 /// </remarks>
 public abstract class OpeningDayScreenshotTests(int day)
 {
-    [Fact(Skip = "A scripted window run counts frames while the shift's clock runs in real time: on a loaded machine the shift ends before the last frame (see the remarks).")]
+    [Fact]
     public async Task On_its_opening_day_the_new_art_stands_on_the_floor_reached_from_the_hq()
     {
         var row = OpeningDayShot.Days[day];
-        var shot = await OpeningDayShot.Shoot(day, row.Frames);
+        var shots = await OpeningDayShot.Shoot(day, row.Shots);
         var (before, _) = await OpeningDayShot.FirstDay.Value;
         foreach (var (x, y, rgb) in row.Spots)
         {
-            Assert.True(OpeningDayShot.Distance(shot, x, y, rgb) < 24, $"Day {day}'s {row.What} at {x},{y} is {OpeningDayShot.Colour(shot, x, y)}, not {rgb}");
             Assert.True(OpeningDayShot.Distance(before, x, y, rgb) > 60, $"The first day already shows the colour of day {day}'s {row.What} at {x},{y}");
         }
+
+        // The art stands from the shift's start, but a van drives up only with its first patient: one picture is enough.
+        var shown = shots.FirstOrDefault(shot => row.Spots.All(s => OpeningDayShot.Distance(shot, s.X, s.Y, s.Rgb) < 24));
+        Assert.True(shown is not null, $"No picture shows day {day}'s {row.What}: at {row.Spots[0].X},{row.Spots[0].Y} they show "
+            + string.Join(" ", shots.Select(shot => OpeningDayShot.Colour(shot, row.Spots[0].X, row.Spots[0].Y))) + ", not " + row.Spots[0].Rgb);
     }
 }
 
@@ -53,26 +55,30 @@ public sealed class AmbulanceDayScreenshotTests() : OpeningDayScreenshotTests(55
 /// <summary>The window runs of <see cref="OpeningDayScreenshotTests"/>: the stored player of a day, the taps, the checks of the run.</summary>
 internal static class OpeningDayShot
 {
-    // Enough frames on an idle machine for the prompt, the HQ, the loading before the upgrade screen and the level's
-    // opening, inside the shift's ninety seconds.
-    private const int Frames = 3300, AmbulanceFrames = 3900;
+    // The prompt, the HQ, the loading before the upgrade screen and the level's opening take about 2,700 frames; the
+    // picture comes inside the shift's first minute. The ambulance's first patient comes later in the shift.
+    private static readonly int[] _inTheShift = [3300], _whileVansComeIn = [3600, 4200, 4800, 5400, 6000, 6600, 7200];
 
     // Design pixels from the bottom left. The HQ's Play, the goal's Play and the start screen (which takes a tap
     // anywhere) share one spot; the upgrade screen's Continue is tapped at its left end, off the HQ's tickets button
     // (on the HQ a room's skin button can stand there; the Play tap after it still finds Play).
     private static readonly Vector2 _play = new(960f, 100f), _continue = new(1206f, 120f);
 
-    /// <summary>Two pixels of each day's new art, in 1280 x 720 pixels, and their colours, and the frames its run takes.</summary>
+    // The close cross of a window over the HQ (the log-in reminder of a player at a later day): on the bare HQ a tap
+    // there finds nothing.
+    private static readonly Vector2 _aside = new(1368f, 848f);
+
+    /// <summary>Two pixels of each day's new art, in 1280 x 720 pixels, and their colours, and the frames its pictures are taken on.</summary>
     public static readonly IReadOnlyDictionary<int, Row> Days = new Dictionary<int, Row>
     {
         // The salve shelf on the counter's far end and the doctors' sofa beside the entrance.
-        [7] = new("salve shelf, doctors' sofa", Frames, [(722, 345, (31, 181, 173)), (570, 548, (155, 107, 224))]),
-        [13] = new("laboratory bench and screen", Frames, [(800, 222, (184, 199, 214)), (775, 190, (118, 217, 210))]),
-        [16] = new("X-ray arm", Frames, [(900, 215, (94, 115, 136)), (895, 230, (94, 115, 136))]),
-        [22] = new("MRI bore", Frames, [(950, 268, (43, 58, 85)), (950, 262, (43, 58, 85))]),
-        [27] = new("thermometer tray", Frames, [(763, 333, (242, 85, 85)), (750, 328, (190, 47, 47))]),
+        [7] = new("salve shelf, doctors' sofa", _inTheShift, [(722, 345, (31, 181, 173)), (570, 548, (155, 107, 224))]),
+        [13] = new("laboratory bench and screen", _inTheShift, [(800, 222, (184, 199, 214)), (775, 190, (118, 217, 210))]),
+        [16] = new("X-ray arm", _inTheShift, [(900, 215, (94, 115, 136)), (895, 230, (94, 115, 136))]),
+        [22] = new("MRI bore", _inTheShift, [(950, 268, (43, 58, 85)), (950, 262, (43, 58, 85))]),
+        [27] = new("thermometer tray", _inTheShift, [(763, 333, (242, 85, 85)), (750, 328, (190, 47, 47))]),
         // The van's red cross and its white side, parked at the bay with a stretcher.
-        [55] = new("ambulance", AmbulanceFrames, [(1005, 452, (242, 85, 85)), (960, 455, (255, 255, 255))]),
+        [55] = new("ambulance", _whileVansComeIn, [(1005, 452, (242, 85, 85)), (960, 455, (255, 255, 255))]),
     };
 
     /// <summary>
@@ -90,29 +96,31 @@ internal static class OpeningDayShot
         return (PngPixels.Read(png), data);
     });
 
-    /// <summary>The day's run from the normal start, checked to have passed the upgrade screen and the goal into the shift.</summary>
-    public static async Task<PngPixels> Shoot(int day, int frames)
+    /// <summary>The day's run from the normal start, checked to have passed the upgrade screen and the goal into the shift: its pictures on <paramref name="frames"/>.</summary>
+    public static async Task<PngPixels[]> Shoot(int day, int[] frames)
     {
         using var dir = new TempFolder();
         var data = dir.Combine("data");
         Store(data, day);
         // A loaded machine builds the clinic's atlas from cold for longer than the level's loading allows.
         LinkPictures((await FirstDay.Value).Data, data);
-        var png = dir.Combine("day.png");
         var taps = new List<string>();
-        for (var frame = 300; frame <= frames - 300; frame += 90)
+        for (var frame = 300; frame <= 3000; frame += 90)
         {
+            taps.AddRange(Tap(_aside, frame + 20));
             taps.AddRange(Tap(_play, frame));
             taps.AddRange(Tap(_continue, frame + 45));
         }
 
-        await WindowRun.Run(png, [.. taps, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", data]);
+        var pngs = frames.Select(f => dir.Combine("day-" + f.ToString(CultureInfo.InvariantCulture) + ".png")).ToArray();
+        var shots = frames.Zip(pngs).SelectMany(static p => new[] { "--screenshot-at", p.Second + "@" + p.First.ToString(CultureInfo.InvariantCulture) });
+        await WindowRun.Run(pngs[^1], [.. taps, .. shots, "--fixed-step", "--frames", frames[^1].ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
 
         var log = File.ReadAllLines(Path.Combine(data, "Logs", "engine.log"));
         Assert.DoesNotContain(log, static l => l.Contains("Exception", StringComparison.Ordinal));
         var upgrades = Line(log, "Window UpgradeScreen change state to Active", 0);
         Line(log, "Window GameplayHUD change state to Active", Line(log, "Window level_start_screen change state to Active", upgrades));
-        return PngPixels.Read(png);
+        return [.. pngs.Select(PngPixels.Read)];
     }
 
     /// <summary>
@@ -183,5 +191,5 @@ internal static class OpeningDayShot
     }
 
     /// <param name="Spots">Pixels of the new art and their colours.</param>
-    public sealed record Row(string What, int Frames, (int X, int Y, (int R, int G, int B) Rgb)[] Spots);
+    public sealed record Row(string What, int[] Shots, (int X, int Y, (int R, int G, int B) Rgb)[] Spots);
 }

@@ -8,10 +8,10 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (o, error) = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "300", "--screenshot", "s.png", "--headless", "--server-fault", "basic-1029", "--clock-speed", "60", "--server-date", "2027-10-25", "--test-gift", "--test-inspection", "--test-win-streak", "workshops", "--tap-at-frame", "0", "--tap-at-frame", "90", "--tap-at", "660.5,230", "--web-login", "--dpi", "420" });
+        var (o, error) = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "300", "--screenshot", "s.png", "--headless", "--server-fault", "basic-1029", "--clock-speed", "60", "--server-date", "2027-10-25", "--test-gift", "--test-inspection", "--test-win-streak", "workshops", "--tap-at-frame", "0", "--tap-at-frame", "90", "--tap-at", "660.5,230", "--web-login", "--fixed-step", "--dpi", "420" });
         Assert.Null(error);
         Assert.Equal([0, 90], o!.TapFrames);
-        Assert.Equal(new HostOptions { DataDir = "/tmp/x", Frames = 300, Screenshot = "s.png", Headless = true, ServerFault = "basic-1029", ClockSpeed = 60, ServerDate = new DateTimeOffset(2027, 10, 25, 0, 0, 0, TimeSpan.Zero), TestGift = true, TestInspection = true, TestWinStreak = "wins_workshops", TapFrames = o.TapFrames, TapAt = new(660.5f, 230f), WebLogin = true, Dpi = 420f }, o);
+        Assert.Equal(new HostOptions { DataDir = "/tmp/x", Frames = 300, Screenshot = "s.png", Headless = true, ServerFault = "basic-1029", ClockSpeed = 60, ServerDate = new DateTimeOffset(2027, 10, 25, 0, 0, 0, TimeSpan.Zero), TestGift = true, TestInspection = true, TestWinStreak = "wins_workshops", TapFrames = o.TapFrames, TapAt = new(660.5f, 230f), WebLogin = true, FixedStep = true, Dpi = 420f }, o);
     }
 
     [Fact]

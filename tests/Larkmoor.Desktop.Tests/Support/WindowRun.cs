@@ -6,13 +6,18 @@ namespace Larkmoor.Desktop.Tests.Support;
 public static class WindowRun
 {
     /// <summary>How long one windowed run may take before it counts as hung.</summary>
-    private static readonly TimeSpan _hangLimit = TimeSpan.FromMinutes(6);
+    private static readonly TimeSpan _hangLimit = TimeSpan.FromMinutes(10);
 
     // The game runs on the dependencies of the test project it is built into (the whole-game tests share this file).
     private static readonly string _tests = typeof(WindowRun).Assembly.GetName().Name!;
 
+    /// <summary>
+    /// The picture of <paramref name="scene"/> alone after <paramref name="frames"/> frames. The game steps a nominal
+    /// frame each frame, so a picture timed to a moving thing (a van driving up) shows it at that moment on a loaded
+    /// machine too.
+    /// </summary>
     public static Task Screenshot(string scene, int frames, string png, string dataDir) =>
-        Run(png, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dataDir);
+        Run(png, "--scene", scene, "--fixed-step", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dataDir);
 
     /// <summary>Runs the game's window with these options; it must exit cleanly and leave the screenshot <paramref name="png"/>.</summary>
     public static async Task Run(string png, params string[] options)
