@@ -33,38 +33,16 @@ public sealed class LaboratoryDayScreenshotTests
         LaboratoryOnThePathTests.AtHqWithTheLaboratoryBought(data, Level).Dispose();
 
         var png = dir.Combine("laboratory.png");
-        await WindowRun.Run(png, [.. Taps(_aside, 1200, 2400, 90), .. Taps(_play, 2500, 3900, 120), .. Taps(_continue, 2560, 3900, 120),
+        await WindowRun.Run(png, [.. WindowScript.Taps(_aside, 1200, 2400, 90), .. WindowScript.Taps(_play, 2500, 3900, 120), .. WindowScript.Taps(_continue, 2560, 3900, 120),
             "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", data]);
 
-        var log = File.ReadAllLines(Path.Combine(data, "Logs", "engine.log"));
-        Assert.DoesNotContain(log, static l => l.Contains("Exception", StringComparison.Ordinal));
-        var upgrades = Line(log, "Window UpgradeScreen change state to Active", 0);
-        Line(log, "Window GameplayHUD change state to Active", Line(log, "Window level_start_screen change state to Active", upgrades));
+        var log = RunLog.Read(data);
+        var upgrades = RunLog.Line(log, "Window UpgradeScreen change state to Active");
+        RunLog.Line(log, "Window GameplayHUD change state to Active", RunLog.Line(log, "Window level_start_screen change state to Active", upgrades));
 
         // The bench's grey front and the screen's teal glow, in 1280 x 720 pixels.
         var shot = PngPixels.Read(png);
-        Assert.True(Near(shot, 800, 222, (184, 199, 214)), "the laboratory's bench is not at its place: " + Colour(shot, 800, 222));
-        Assert.True(Near(shot, 775, 190, (118, 217, 210)), "the laboratory's screen is not at its place: " + Colour(shot, 775, 190));
+        Assert.True(shot.Distance(800, 222, (184, 199, 214)) < 24, "the laboratory's bench is not at its place: " + shot.Colour(800, 222));
+        Assert.True(shot.Distance(775, 190, (118, 217, 210)) < 24, "the laboratory's screen is not at its place: " + shot.Colour(775, 190));
     }
-
-    private static IEnumerable<string> Taps(Vector2 at, int from, int to, int every)
-    {
-        for (var frame = from; frame <= to; frame += every)
-        {
-            yield return "--tap-at";
-            yield return string.Create(CultureInfo.InvariantCulture, $"{at.X},{at.Y}@{frame}");
-        }
-    }
-
-    private static int Line(string[] log, string text, int from)
-    {
-        var at = Array.FindIndex(log, from, l => l.Contains(text, StringComparison.Ordinal));
-        Assert.True(at >= 0, "the run's log has no line \"" + text + "\" after line " + from);
-        return at;
-    }
-
-    private static bool Near(PngPixels p, int x, int y, (int R, int G, int B) rgb) =>
-        Math.Abs(p[x, y, 0] - rgb.R) + Math.Abs(p[x, y, 1] - rgb.G) + Math.Abs(p[x, y, 2] - rgb.B) < 24;
-
-    private static string Colour(PngPixels p, int x, int y) => p[x, y, 0] + "," + p[x, y, 1] + "," + p[x, y, 2];
 }

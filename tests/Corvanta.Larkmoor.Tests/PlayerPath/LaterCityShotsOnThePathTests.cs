@@ -74,13 +74,12 @@ internal static class LaterCityShots
         StoredProgress.OpenLater(data, player, name, 2, [], new Dictionary<string, int>(), doneLists: 0, stars: 0);
 
         string Shot(string what, int frame) => dir.Combine(what + "_" + frame.ToString(CultureInfo.InvariantCulture) + ".png");
-        var shots = _hqShots.Select(f => ("hq", f)).Concat(_shiftShots.Select(f => ("shift", f))).SelectMany(s => new[] { "--screenshot-at", Shot(s.Item1, s.f) + "@" + s.f.ToString(CultureInfo.InvariantCulture) });
+        var shots = _hqShots.Select(f => ("hq", f)).Concat(_shiftShots.Select(f => ("shift", f))).SelectMany(s => WindowScript.ShotAt(Shot(s.Item1, s.f), s.f));
         await WindowRun.Run(Shot("shift", _shiftShots[^1]),
-            [.. Taps(_aside, 600, 1600, 90), .. Taps(_tournamentClose, 645, 1645, 90), .. Taps(_play, 2000, 2800, 120), .. Taps(_continue, 2060, 2800, 120), .. shots,
+            [.. WindowScript.Taps(_aside, 600, 1600, 90), .. WindowScript.Taps(_tournamentClose, 645, 1645, 90), .. WindowScript.Taps(_play, 2000, 2800, 120), .. WindowScript.Taps(_continue, 2060, 2800, 120), .. shots,
                 "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
 
-        var log = File.ReadAllLines(Path.Combine(data, "Logs", "engine.log"));
-        Assert.DoesNotContain(log, static l => l.Contains("Exception", StringComparison.Ordinal));
+        RunLog.Read(data);
 
         var hq = _hqShots.Select(f => (Frame: f, Looks: HqLooks(PngPixels.Read(Shot("hq", f)), city))).ToList();
         output.WriteLine(string.Join("\n", hq.Select(h => "hq at " + h.Frame + ": " + h.Looks.Seen)));
@@ -95,7 +94,7 @@ internal static class LaterCityShots
     /// <summary>Whether the hospital in the middle of the view wears each of the city's own colours over a good part.</summary>
     private static (bool Own, string Seen) HqLooks(PngPixels p, City city)
     {
-        var own = city.HqColours.Chunk(3).Select(rgb => Share(p, 300, 1200, 180, 540, rgb)).ToList();
+        var own = city.HqColours.Chunk(3).Select(rgb => p.Share(300, 1200, 180, 540, (rgb[0], rgb[1], rgb[2]))).ToList();
         return (own.All(s => s > 0.02), "own colours " + string.Join(", ", own.Select(s => s.ToString("P1", CultureInfo.InvariantCulture))));
     }
 
@@ -107,42 +106,14 @@ internal static class LaterCityShots
             ((int)MathF.Round(640 + ((((u - v) * 56f) + ox) * Scale)), (int)MathF.Round(360 - ((((u + v) * 28f) + oy + height) * Scale)));
 
         var (light, dark) = (Pixel(8, 0, 0), Pixel(7, 0, 0));
-        var tiles = Distance(p, light, city.Tiles[..3]) < 16 && Distance(p, dark, city.Tiles[3..]) < 16;
+        var tiles = p.Distance(light.X, light.Y, city.Tiles.AsSpan(0, 3)) < 16 && p.Distance(dark.X, dark.Y, city.Tiles.AsSpan(3)) < 16;
 
         // A brick wall's courses and joints vary, so a good part of a patch must wear the face colours.
         var (wx, wy) = Pixel(6.3f, maxV + 0.5f, 190);
         var patch = Enumerable.Range(-6, 13).SelectMany(dx => Enumerable.Range(-6, 13).Select(dy => (wx + dx, wy + dy))).ToList();
-        var near = patch.Count(at => city.Wall.Chunk(3).Any(rgb => Distance(p, at, rgb) < 60));
-        return (tiles && near > patch.Count / 3, "tiles " + Colour(p, light) + " and " + Colour(p, dark) + ", wall " + near + " of " + patch.Count + " pixels");
+        var near = patch.Count(at => city.Wall.Chunk(3).Any(rgb => p.Distance(at.Item1, at.Item2, rgb) < 60));
+        return (tiles && near > patch.Count / 3, "tiles " + p.Colour(light.X, light.Y) + " and " + p.Colour(dark.X, dark.Y) + ", wall " + near + " of " + patch.Count + " pixels");
     }
-
-    private static IEnumerable<string> Taps(Vector2 at, int from, int to, int every)
-    {
-        for (var frame = from; frame <= to; frame += every)
-        {
-            yield return "--tap-at";
-            yield return string.Create(CultureInfo.InvariantCulture, $"{at.X},{at.Y}@{frame}");
-        }
-    }
-
-    private static double Share(PngPixels p, int x0, int x1, int y0, int y1, int[] rgb)
-    {
-        var near = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                near += Distance(p, (x, y), rgb) <= 24 ? 1 : 0;
-            }
-        }
-
-        return near / (double)((x1 - x0) * (y1 - y0));
-    }
-
-    private static int Distance(PngPixels p, (int X, int Y) at, int[] rgb) =>
-        Math.Abs(p[at.X, at.Y, 0] - rgb[0]) + Math.Abs(p[at.X, at.Y, 1] - rgb[1]) + Math.Abs(p[at.X, at.Y, 2] - rgb[2]);
-
-    private static string Colour(PngPixels p, (int X, int Y) at) => p[at.X, at.Y, 0] + "," + p[at.X, at.Y, 1] + "," + p[at.X, at.Y, 2];
 }
 
 /// <inheritdoc cref="LaterCityShots"/>

@@ -30,13 +30,13 @@ public abstract class OpeningDayScreenshotTests(int day)
         var (before, _) = await OpeningDayShot.FirstDay.Value;
         foreach (var (x, y, rgb) in row.Spots)
         {
-            Assert.True(OpeningDayShot.Distance(before, x, y, rgb) > 60, $"The first day already shows the colour of day {day}'s {row.What} at {x},{y}");
+            Assert.True(before.Distance(x, y, rgb) > 60, $"The first day already shows the colour of day {day}'s {row.What} at {x},{y}");
         }
 
         // The art stands from the shift's start, but a van drives up only with its first patient: one picture is enough.
-        var shown = shots.FirstOrDefault(shot => row.Spots.All(s => OpeningDayShot.Distance(shot, s.X, s.Y, s.Rgb) < 24));
+        var shown = shots.FirstOrDefault(shot => row.Spots.All(s => shot.Distance(s.X, s.Y, s.Rgb) < 24));
         Assert.True(shown is not null, $"No picture shows day {day}'s {row.What}: at {row.Spots[0].X},{row.Spots[0].Y} they show "
-            + string.Join(" ", shots.Select(shot => OpeningDayShot.Colour(shot, row.Spots[0].X, row.Spots[0].Y))) + ", not " + row.Spots[0].Rgb);
+            + string.Join(" ", shots.Select(shot => shot.Colour(row.Spots[0].X, row.Spots[0].Y))) + ", not " + row.Spots[0].Rgb);
     }
 }
 
@@ -92,7 +92,7 @@ internal static class OpeningDayShot
         var png = Path.Combine(dir, "clinic.png");
         var data = Path.Combine(dir, "data");
         await WindowRun.Screenshot(SanFranciscoLevelSceneBuilder.SceneName, 150, png, data);
-        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(data, "Logs", "engine.log")), static l => l.Contains("Exception", StringComparison.Ordinal));
+        RunLog.Read(data);
         return (PngPixels.Read(png), data);
     });
 
@@ -107,19 +107,18 @@ internal static class OpeningDayShot
         var taps = new List<string>();
         for (var frame = 300; frame <= 3000; frame += 90)
         {
-            taps.AddRange(Tap(_aside, frame + 20));
-            taps.AddRange(Tap(_play, frame));
-            taps.AddRange(Tap(_continue, frame + 45));
+            taps.AddRange(WindowScript.Tap(_aside, frame + 20));
+            taps.AddRange(WindowScript.Tap(_play, frame));
+            taps.AddRange(WindowScript.Tap(_continue, frame + 45));
         }
 
         var pngs = frames.Select(f => dir.Combine("day-" + f.ToString(CultureInfo.InvariantCulture) + ".png")).ToArray();
-        var shots = frames.Zip(pngs).SelectMany(static p => new[] { "--screenshot-at", p.Second + "@" + p.First.ToString(CultureInfo.InvariantCulture) });
+        var shots = frames.Zip(pngs).SelectMany(static p => WindowScript.ShotAt(p.Second, p.First));
         await WindowRun.Run(pngs[^1], [.. taps, .. shots, "--fixed-step", "--frames", frames[^1].ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
 
-        var log = File.ReadAllLines(Path.Combine(data, "Logs", "engine.log"));
-        Assert.DoesNotContain(log, static l => l.Contains("Exception", StringComparison.Ordinal));
-        var upgrades = Line(log, "Window UpgradeScreen change state to Active", 0);
-        Line(log, "Window GameplayHUD change state to Active", Line(log, "Window level_start_screen change state to Active", upgrades));
+        var log = RunLog.Read(data);
+        var upgrades = RunLog.Line(log, "Window UpgradeScreen change state to Active");
+        RunLog.Line(log, "Window GameplayHUD change state to Active", RunLog.Line(log, "Window level_start_screen change state to Active", upgrades));
         return [.. pngs.Select(PngPixels.Read)];
     }
 
@@ -174,20 +173,6 @@ internal static class OpeningDayShot
         catch (UnauthorizedAccessException)
         {
         }
-    }
-
-    public static int Distance(PngPixels p, int x, int y, (int R, int G, int B) rgb) =>
-        Math.Abs(p[x, y, 0] - rgb.R) + Math.Abs(p[x, y, 1] - rgb.G) + Math.Abs(p[x, y, 2] - rgb.B);
-
-    public static string Colour(PngPixels p, int x, int y) => p[x, y, 0] + "," + p[x, y, 1] + "," + p[x, y, 2];
-
-    private static string[] Tap(Vector2 at, int frame) => ["--tap-at", string.Create(CultureInfo.InvariantCulture, $"{at.X},{at.Y}@{frame}")];
-
-    private static int Line(string[] log, string text, int from)
-    {
-        var at = Array.FindIndex(log, from, l => l.Contains(text, StringComparison.Ordinal));
-        Assert.True(at >= 0, "the run's log has no line \"" + text + "\" after line " + from);
-        return at;
     }
 
     /// <param name="Spots">Pixels of the new art and their colours.</param>

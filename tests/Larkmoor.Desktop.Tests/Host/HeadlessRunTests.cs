@@ -1,4 +1,5 @@
 using Larkmoor.Desktop.Host;
+using Larkmoor.Desktop.Tests.Support;
 
 namespace Larkmoor.Desktop.Tests.Host;
 
@@ -38,18 +39,10 @@ public class HeadlessRunTests
 
         // The session's server answers in real time on its own threads: the tap comes late enough for a loaded machine.
         Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "3000", "--tap-at-frame", "2700", "--data-dir", dir.Path }));
-        var log = File.ReadAllLines(dir.Combine("Logs", "engine.log"));
-        int Line(string text, int from = 0)
-        {
-            var at = Array.FindIndex(log, from, l => l.Contains(text, StringComparison.Ordinal));
-            Assert.True(at >= 0, $"the run's log has no line \"{text}\" after line {from}");
-            return at;
-        }
-
-        var shown = Line("Window start_game change state to Active");
-        var hq = Line("Window hq change state to Active", shown);
-        var tap = Line("PressHandling Click TapToStart", hq);
-        Line("Window start_game change state to Inactive", tap);
-        Assert.DoesNotContain(log, l => l.Contains("Exception", StringComparison.Ordinal));
+        var log = RunLog.Read(dir.Path);
+        var shown = RunLog.Line(log, "Window start_game change state to Active");
+        var hq = RunLog.Line(log, "Window hq change state to Active", shown);
+        var tap = RunLog.Line(log, "PressHandling Click TapToStart", hq);
+        RunLog.Line(log, "Window start_game change state to Inactive", tap);
     }
 }

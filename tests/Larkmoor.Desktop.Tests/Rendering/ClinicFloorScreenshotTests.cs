@@ -41,13 +41,11 @@ public class ClinicFloorScreenshotTests
         // Between the windows over the beds; a brick wall's courses and joints vary, so a good part of a patch must wear the face colours.
         var (wx, wy) = Pixel(6.3f, maxV + 0.5f, 190);
         var patch = Enumerable.Range(-6, 13).SelectMany(dx => Enumerable.Range(-6, 13).Select(dy => (wx + dx, wy + dy))).ToList();
-        var near = patch.Count(at => wall.Chunk(3).Any(rgb => Distance(p, at, rgb) < 60));
+        var near = patch.Count(at => wall.Chunk(3).Any(rgb => p.Distance(at.Item1, at.Item2, rgb) < 60));
         Assert.True(near > patch.Count / 3, location + "'s wall shows its face colour in only " + near + " of " + patch.Count + " pixels");
     }
 
     private static void AssertNear(PngPixels p, (int X, int Y) at, int[] rgb, string what) =>
-        Assert.True(Distance(p, at, rgb) < 16, what + " at " + at + " is " + p[at.X, at.Y, 0] + "," + p[at.X, at.Y, 1] + "," + p[at.X, at.Y, 2]);
-
-    private static int Distance(PngPixels p, (int X, int Y) at, int[] rgb) =>
-        Math.Abs(p[at.X, at.Y, 0] - rgb[0]) + Math.Abs(p[at.X, at.Y, 1] - rgb[1]) + Math.Abs(p[at.X, at.Y, 2] - rgb[2]);
+        Assert.True(p.Distance(at.X, at.Y, rgb) < 16, what + " at " + at + " is " + p.Colour(at.X, at.Y));
 }
+

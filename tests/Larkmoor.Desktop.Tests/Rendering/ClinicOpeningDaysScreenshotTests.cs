@@ -38,8 +38,8 @@ public class ClinicOpeningDaysScreenshotTests
         {
             var (x, y) = (spots[2 * i], spots[(2 * i) + 1]);
             var rgb = colours[(3 * i)..((3 * i) + 3)];
-            Assert.True(Distance(shot, x, y, rgb) < 24, $"Day {day}'s {what} at {x},{y} is {Colour(shot, x, y)}, not {string.Join(",", rgb)}");
-            Assert.True(Distance(before, x, y, rgb) > 60, $"The first day already shows the colour of day {day}'s {what} at {x},{y}");
+            Assert.True(shot.Distance(x, y, rgb) < 24, $"Day {day}'s {what} at {x},{y} is {shot.Colour(x, y)}, not {string.Join(",", rgb)}");
+            Assert.True(before.Distance(x, y, rgb) > 60, $"The first day already shows the colour of day {day}'s {what} at {x},{y}");
         }
     }
 
@@ -49,13 +49,7 @@ public class ClinicOpeningDaysScreenshotTests
         var png = dir.Combine("clinic.png");
         var data = dir.Combine("data");
         await WindowRun.Screenshot(scene, frames, png, data);
-        var log = File.ReadAllLines(Path.Combine(data, "Logs", "engine.log"));
-        Assert.DoesNotContain(log, l => l.Contains("Exception", StringComparison.Ordinal));
+        RunLog.Read(data);
         return PngPixels.Read(png);
     }
-
-    private static int Distance(PngPixels p, int x, int y, int[] rgb) =>
-        Math.Abs(p[x, y, 0] - rgb[0]) + Math.Abs(p[x, y, 1] - rgb[1]) + Math.Abs(p[x, y, 2] - rgb[2]);
-
-    private static string Colour(PngPixels p, int x, int y) => p[x, y, 0] + "," + p[x, y, 1] + "," + p[x, y, 2];
 }

@@ -20,28 +20,14 @@ public class LocationHqMapScreenshotTests(ITestOutputHelper output)
         var p = PngPixels.Read(png);
 
         // The hospital fills the middle of the view; the yard's snow and the road lie along its foot.
-        var planks = Share(p, 300, 1200, 180, 540, (0xFF, 0xD5, 0x96));
-        var posts = Share(p, 300, 1200, 180, 540, (0xF2, 0x55, 0x55));
-        var meadow = Share(p, 0, 1280, 0, 720, (0x8E, 0xD3, 0x6B));
-        var teal = Share(p, 300, 1200, 180, 540, (0x1F, 0xB5, 0xAD));
+        var planks = p.Share(300, 1200, 180, 540, (0xFF, 0xD5, 0x96));
+        var posts = p.Share(300, 1200, 180, 540, (0xF2, 0x55, 0x55));
+        var meadow = p.Share(0, 1280, 0, 720, (0x8E, 0xD3, 0x6B));
+        var teal = p.Share(300, 1200, 180, 540, (0x1F, 0xB5, 0xAD));
         output.WriteLine($"planks {planks:P1}, posts {posts:P1}, meadow {meadow:P1}, teal {teal:P1}");
         Assert.True(planks > 0.15, $"only {planks:P1} of the hospital is timber");
         Assert.True(posts > 0.02, $"only {posts:P1} of the hospital is its red posts");
         Assert.True(meadow < 0.01, $"{meadow:P1} of the view is the first city's meadow");
         Assert.True(teal < 0.02, $"{teal:P1} of the hospital is the first city's teal");
-    }
-
-    private static double Share(PngPixels p, int x0, int x1, int y0, int y1, (int R, int G, int B) colour)
-    {
-        var near = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                near += Math.Abs(p[x, y, 0] - colour.R) + Math.Abs(p[x, y, 1] - colour.G) + Math.Abs(p[x, y, 2] - colour.B) <= 24 ? 1 : 0;
-            }
-        }
-
-        return near / (double)((x1 - x0) * (y1 - y0));
     }
 }

@@ -22,6 +22,32 @@ public sealed class PngPixels
     /// <summary>Channel <paramref name="c"/> (0 red, 1 green, 2 blue) of the pixel at (x, y), origin top left.</summary>
     public int this[int x, int y, int c] => _rgb[((y * Width) + x) * 3 + c];
 
+    /// <summary>How far the pixel at (x, y) lies from a colour: the sum of its channels' differences.</summary>
+    public int Distance(int x, int y, (int R, int G, int B) rgb) =>
+        Math.Abs(this[x, y, 0] - rgb.R) + Math.Abs(this[x, y, 1] - rgb.G) + Math.Abs(this[x, y, 2] - rgb.B);
+
+    /// <inheritdoc cref="Distance(int, int, ValueTuple{int, int, int})"/>
+    /// <param name="rgb">The colour's red, green and blue, as the colour tables of the tests hold them.</param>
+    public int Distance(int x, int y, ReadOnlySpan<int> rgb) => Distance(x, y, (rgb[0], rgb[1], rgb[2]));
+
+    /// <summary>The pixel at (x, y) as "r,g,b", for a failure's message.</summary>
+    public string Colour(int x, int y) => this[x, y, 0] + "," + this[x, y, 1] + "," + this[x, y, 2];
+
+    /// <summary>The share of the pixels in [x0, x1) x [y0, y1) within <paramref name="within"/> of a colour.</summary>
+    public double Share(int x0, int x1, int y0, int y1, (int R, int G, int B) rgb, int within = 24)
+    {
+        var near = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                near += Distance(x, y, rgb) <= within ? 1 : 0;
+            }
+        }
+
+        return near / (double)((x1 - x0) * (y1 - y0));
+    }
+
     public static PngPixels Read(string path)
     {
         var bytes = File.ReadAllBytes(path);
