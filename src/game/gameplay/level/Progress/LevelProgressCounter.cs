@@ -21,6 +21,10 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
     // Pending patients paid when the level finished: their dance still releases them, without paying again.
     private readonly List<Patient> _settledPatients = new();
 
+    // Every patient that has left the count, healed or lost: a device that still holds a patient who gave up, or one
+    // healed and on its way out, when the time runs out must not count it again. Sized with each fragment's patients.
+    private readonly HashSet<Patient> _leftPatients = new();
+
     private IRewardVisualizer? _rewardVisualizer;
     private IGameplayHud? _visual;
     private int _patientsTotal;
@@ -223,14 +227,21 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
             return;
         }
 
+        _leftPatients.Add(patient);
         PatientsLeftCounter--;
         RaiseProgress();
         _onPatientReleased?.Invoke();
     }
 
+    /// <summary>A patient given up on; one already healed (its coins pending or paid) or already lost is not lost again.</summary>
     public void PatientLost(Patient patient)
     {
         ArgumentNullException.ThrowIfNull(patient);
+        if (_treatedPatients.Contains(patient) || _settledPatients.Contains(patient) || !_leftPatients.Add(patient))
+        {
+            return;
+        }
+
         PatientsLeftCounter--;
         RaiseProgress();
         _onPatientReleased?.Invoke();
@@ -395,6 +406,8 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         _spareRecords.Clear();
         PrepareRecords(count);
         _settledPatients.Clear();
+        _leftPatients.Clear();
+        _leftPatients.EnsureCapacity(count);
         _isSettled = false;
         _patientCollectionWatcher?.Dispose();
         _patientCollectionWatcher = new PatientCollectionWatcher(_cycle, this);
@@ -412,6 +425,7 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         var count = fragment.TotalCount;
         PatientsLeftCounter += count;
         _patientsTotal += count;
+        _leftPatients.EnsureCapacity(_patientsTotal);
         PrepareRecords(count);
         RaiseProgress();
     }

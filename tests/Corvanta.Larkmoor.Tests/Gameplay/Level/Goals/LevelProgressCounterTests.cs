@@ -92,6 +92,41 @@ public sealed class LevelProgressCounterTests
         Assert.Equal((6, 9), (w.Counter.PatientsLeftCounter, w.Counter.PatientsTotal));
     }
 
+    /// <summary>
+    /// When the time runs out each device loses the patient it holds; that patient may have given up already and be
+    /// on its way out, or be healed and dancing: it leaves the count once, and the loss is told once.
+    /// </summary>
+    [Theory]
+    [InlineData("lost", 3)]
+    [InlineData("healed", 3)]
+    [InlineData("healed and gone", 3)]
+    public void A_patient_who_has_left_the_count_is_not_lost_again_when_the_time_runs_out(string before, int left)
+    {
+        using var w = new GoalsWorld(patients: 4);
+        w.Play();
+        var lost = new List<Patient>();
+        w.Counter.OnPatientLost += lost.Add;
+        var patient = w.Patient(reward: 50);
+        switch (before)
+        {
+            case "lost":
+                w.Counter.PatientLost(patient);
+                break;
+            case "healed":
+                w.Counter.PatientTreated(patient);
+                break;
+            default:
+                w.Counter.PatientTreated(patient);
+                w.Counter.PatientFinishedAnimation(patient);
+                break;
+        }
+
+        w.Counter.PatientLost(patient);
+        w.Counter.PatientFinishedAnimation(patient);
+        Assert.Equal(left, w.Counter.PatientsLeftCounter);
+        Assert.Equal(before == "lost" ? 1 : 0, lost.Count);
+    }
+
     [Fact]
     public void Snapshots_change_nothing_and_the_finish_pays_each_pending_patient_and_clean_bed_once()
     {
