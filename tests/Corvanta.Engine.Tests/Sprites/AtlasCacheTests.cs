@@ -194,9 +194,7 @@ public class AtlasCacheTests
     public void A_page_reads_its_pixels_into_a_buffer_of_the_callers_without_keeping_them(string state)
     {
         using var kit = new Kit();
-        var drawn = kit.Load().Collection.Textures[0];
-        var pixels = drawn.RawData.ToArray();
-        var page = state == "drawn" ? drawn : kit.Load().Collection.Textures[0];
+        var (page, pixels) = FirstPage(kit, state);
         if (state == "file gone")
         {
             Directory.Delete(kit.CacheDir, recursive: true);
@@ -224,9 +222,7 @@ public class AtlasCacheTests
     public void A_page_reads_any_run_of_whole_rows_as_they_lie_in_its_pixels(string state)
     {
         using var kit = new Kit();
-        var drawn = kit.Load().Collection.Textures[0];
-        var pixels = drawn.RawData.ToArray();
-        var page = state == "drawn" ? drawn : kit.Load().Collection.Textures[0];
+        var (page, pixels) = FirstPage(kit, state);
         int row = page.Width * 4;
         // A read from the wrong row must show: the page's rows are not all alike.
         Assert.True(pixels.Chunk(row).Select(Convert.ToBase64String).Distinct().Count() > 2);
@@ -243,6 +239,14 @@ public class AtlasCacheTests
         {
             Assert.Throws<ArgumentException>(() => page.ReadPixelRowsInto(first, new byte[length]));
         }
+    }
+
+    // The kit's first page as drawn, or (any other state) as a second load finds it in the cache; and its pixels.
+    private static (Texture2D Page, byte[] Pixels) FirstPage(Kit kit, string state)
+    {
+        var drawn = kit.Load().Collection.Textures[0];
+        var pixels = drawn.RawData.ToArray();
+        return (state == "drawn" ? drawn : kit.Load().Collection.Textures[0], pixels);
     }
 
     [Fact]
