@@ -7,8 +7,11 @@ shift (measured, its peak counted from the tap on Play, so the HQ's own peak is 
 are filled by one such run first, as any earlier start fills them. A headless run of the benchmarks lists the textures
 the engine holds at each place, and a bare Raylib window with the game's flags uploads textures of those sizes, draws
 them and prints its own peak: the game's peak is printed against it.
+With --breakdown, the resident memory of the game where it is measured and of the bare window holding the textures is
+split by kind of mapping (anonymous memory: textures, the managed and native heaps; generated code; assemblies; native
+libraries), so a gap between the two can be traced to its kind.
 Build first: dotnet build src/desktop -c Release && dotnet build bench/Larkmoor.Benchmarks -c Release
-Usage: DISPLAY=:85 python3 build/memory-peaks.py [-c Release] [--runs 2] [--shots DIR] [--level-seconds 20]
+Usage: DISPLAY=:85 python3 build/memory-peaks.py [-c Release] [--runs 2] [--shots DIR] [--level-seconds 20] [--breakdown]
 """
 import argparse
 import os
@@ -51,6 +54,40 @@ def status_kib(pid, field):
     return 0
 
 
+# The kinds a breakdown sorts mappings into, by the mapped file's name.
+KINDS = ("anonymous", "generated code", "assemblies", "native libraries", "other files")
+
+
+def kind_of(path):
+    if path in ("", "[heap]", "[stack]") or path.startswith("[anon"):
+        return "anonymous"
+    if "doublemapper" in path:
+        return "generated code"
+    if path.endswith(".dll"):
+        return "assemblies"
+    if re.search(r"\.so(\.|$)", path):
+        return "native libraries"
+    return "other files"
+
+
+def resident_by_kind(smaps_text):
+    """Resident KiB of each kind of mapping in the text of a /proc/PID/smaps."""
+    kinds = dict.fromkeys(KINDS, 0)
+    kind = "other files"
+    for line in smaps_text.splitlines():
+        if re.match(r"^[0-9a-f]+-[0-9a-f]+ ", line):
+            parts = line.split(maxsplit=5)
+            kind = kind_of(parts[5].strip() if len(parts) > 5 else "")
+        elif line.startswith("Rss:"):
+            kinds[kind] += int(line.split()[1])
+    return kinds
+
+
+def read_map(pid):
+    with open(f"/proc/{pid}/smaps") as smaps:
+        return smaps.read()
+
+
 def reset_peak(pid):
     """Starts the kernel's peak resident count of the process again from its present resident size."""
     with open(f"/proc/{pid}/clear_refs", "w") as refs:
@@ -91,8 +128,9 @@ class Game:
         self.proc.wait()
 
 
-def play(exe, data, level_seconds, shots=None):
-    """One new player's way to the HQ and into the first shift; the peak resident MiB at each."""
+def play(exe, data, level_seconds, shots=None, maps=None):
+    """One new player's way to the HQ and into the first shift; the peak resident MiB at each. Given a list, the
+    game's memory map at each place is added to it."""
     game = Game(exe, data)
     try:
         game.wait("start_game", "Active")
@@ -105,6 +143,8 @@ def play(exe, data, level_seconds, shots=None):
             click(*TUTORIAL_BUBBLE)
         time.sleep(3)
         hq = status_kib(game.proc.pid, "VmHWM") / 1024
+        if maps is not None:
+            maps.append(read_map(game.proc.pid))
         if shots:
             shot(os.path.join(shots, "memory-hq.png"))
         reset_peak(game.proc.pid)
@@ -113,6 +153,8 @@ def play(exe, data, level_seconds, shots=None):
         game.wait("GameplayHUD", "Active", tap=LEVEL_START_PLAY)
         time.sleep(level_seconds)
         level = status_kib(game.proc.pid, "VmHWM") / 1024
+        if maps is not None:
+            maps.append(read_map(game.proc.pid))
         if shots:
             shot(os.path.join(shots, "memory-level.png"))
         return hq, level
@@ -129,8 +171,9 @@ def held_textures(bench, place, data, sizes):
     return int(m.group(1)), int(m.group(2))
 
 
-def bare_peak_mib(bench, sizes):
-    out = subprocess.run([bench, "bare-textures", sizes], capture_output=True, text=True, timeout=120).stdout
+def bare_peak_mib(bench, sizes, map_file=None):
+    command = [bench, "bare-textures", sizes] + ([map_file] if map_file else [])
+    out = subprocess.run(command, capture_output=True, text=True, timeout=120).stdout
     m = re.search(r"peak-resident-kib (\d+)", out)
     if not m:
         sys.exit("the bare window printed no peak")
@@ -143,6 +186,8 @@ def main():
     parser.add_argument("--runs", type=int, default=2)
     parser.add_argument("--shots", help="a folder for screenshots of the HQ and the level where they are measured")
     parser.add_argument("--level-seconds", type=float, default=20, help="seconds of the shift played before its peak is read")
+    parser.add_argument("--breakdown", action="store_true",
+                        help="split the resident memory of the game and of the bare window by kind of mapping")
     args = parser.parse_args()
     if "DISPLAY" not in os.environ:
         sys.exit("set DISPLAY (for example Xvfb :85 & DISPLAY=:85)")
@@ -156,16 +201,19 @@ def main():
         play(game_exe, os.path.join(data, "warm"), args.level_seconds)  # fills the art caches
         cache = os.path.join(data, "warm", "Cache")
         peaks = []
+        maps = [] if args.breakdown else None
         for run in range(args.runs):
             player = os.path.join(data, f"player{run}")
             shutil.copytree(cache, os.path.join(player, "Cache"), copy_function=os.link)
-            peaks.append(play(game_exe, player, args.level_seconds, args.shots if run == 0 else None))
+            peaks.append(play(game_exe, player, args.level_seconds, args.shots if run == 0 else None,
+                              maps if run == 0 else None))
         for index, place in enumerate(("hq", "level")):
             listed = os.path.join(data, "list-" + place)
             shutil.copytree(cache, os.path.join(listed, "Cache"), copy_function=os.link)
             sizes = os.path.join(data, place + "-sizes.txt")
             count, size = held_textures(bench, place, listed, sizes)
-            bare = bare_peak_mib(bench, sizes)
+            bare_map = os.path.join(data, place + "-bare-smaps.txt") if args.breakdown else None
+            bare = bare_peak_mib(bench, sizes, bare_map)
             runs = [p[index] for p in peaks]
             game = min(runs)
             name = "at the HQ" if place == "hq" else "in the first shift"
@@ -173,6 +221,13 @@ def main():
             print(f"  bare window holding them  {bare:6.0f} MiB peak resident")
             print(f"  game {name:20} {game:6.0f} MiB peak resident  {game / bare:5.2f}x the bare window"
                   f"  (runs: {', '.join(f'{m:.0f}' for m in runs)})")
+            if args.breakdown:
+                with open(bare_map) as held:
+                    bare_kinds = resident_by_kind(held.read())
+                game_kinds = resident_by_kind(maps[index])
+                print(f"  resident now by kind        {'game':>6} {'bare':>6} MiB")
+                for kind in KINDS:
+                    print(f"    {kind:24} {game_kinds[kind] / 1024:6.0f} {bare_kinds[kind] / 1024:6.0f}")
     finally:
         shutil.rmtree(data, ignore_errors=True)
 

@@ -12,7 +12,8 @@ namespace Larkmoor.Benchmarks;
 /// to the HQ over the data folder and writes the size of every texture the window would then hold (those its frames
 /// have drawn and the engine has not freed), one "width height" a line (then its name), with their count and bytes on the console.
 /// <c>bare-textures FILE</c> is a bare Raylib window with the game's flags that uploads textures of those sizes,
-/// draws each once and prints its peak resident memory: what the game's own peak is held against.
+/// draws each once and prints its peak resident memory: what the game's own peak is held against. Given a second file,
+/// it copies its memory map there (/proc/self/smaps) while the textures are held, for the memory script's breakdown.
 /// </summary>
 internal static class HeldTextures
 {
@@ -121,7 +122,7 @@ internal static class HeldTextures
         public void DrawToTarget(RenderList list, RenderTexture target) => _sync.Sync(list);
     }
 
-    public static int Bare(string file)
+    public static int Bare(string file, string? mapFile = null)
     {
         var sizes = File.ReadAllLines(file)
             .Select(l => l.Split(' '))
@@ -155,6 +156,11 @@ internal static class HeldTextures
 
         Console.WriteLine("peak-resident-kib " + PeakResidentKib().ToString(CultureInfo.InvariantCulture));
         Console.Out.Flush();
+        if (mapFile is not null)
+        {
+            File.WriteAllText(mapFile, File.ReadAllText("/proc/self/smaps"));
+        }
+
         foreach (var texture in textures)
         {
             Raylib.UnloadTexture(texture);

@@ -25,9 +25,9 @@ if (args.Length == 3 && args[0] == Larkmoor.Benchmarks.HeldTextures.LevelListCom
     return Larkmoor.Benchmarks.HeldTextures.ListLevel(args[1], args[2]);
 }
 
-if (args.Length == 2 && args[0] == Larkmoor.Benchmarks.HeldTextures.BareCommand)
+if (args.Length is 2 or 3 && args[0] == Larkmoor.Benchmarks.HeldTextures.BareCommand)
 {
-    return Larkmoor.Benchmarks.HeldTextures.Bare(args[1]);
+    return Larkmoor.Benchmarks.HeldTextures.Bare(args[1], args.Length == 3 ? args[2] : null);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Larkmoor.Benchmarks.EngineFrameBenchmark).Assembly).Run(args);

@@ -75,8 +75,80 @@ internal sealed unsafe class EngineTextureSync
         texture.DropPixels();
     }
 
-    private static void Upload(TextureRegistry gpu, EngineTexture texture, bool update) =>
+    /// <summary>Bytes of pixels a strip upload reads at a time: below the C library's mapping threshold, so the
+    /// buffer comes from the heap and the peak of a page's upload is the page's own copy and no second one.</summary>
+    internal const int StripBytes = 512 * 1024;
+
+    private static void Upload(TextureRegistry gpu, EngineTexture texture, bool update)
+    {
+        if (!update && !texture.HasPixels && texture.CanReadPixelsInto && UploadInStrips(gpu, texture))
+        {
+            return;
+        }
+
         WithUploadPixels(texture, pixels => Upload(gpu, texture, update, (byte*)pixels));
+    }
+
+    // An empty texture of the page's size filled a strip at a time from where its pixels are read; false (and nothing
+    // left on the GPU) when a strip cannot be read, so the whole-page path reads them as it would anyway.
+    private static bool UploadInStrips(TextureRegistry gpu, EngineTexture texture)
+    {
+        if (texture.Width <= 0 || texture.Height <= 0)
+        {
+            return false;
+        }
+
+        uint id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0)
+        {
+            return false;
+        }
+
+        var uploaded = new Raylib_cs.Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        bool read = ReadInStrips(texture, StripBytes, (firstRow, rows, pixels) =>
+            Raylib.UpdateTextureRec(uploaded, new Rectangle(0, firstRow, texture.Width, rows), (void*)pixels));
+        if (!read)
+        {
+            Raylib.UnloadTexture(uploaded);
+            return false;
+        }
+
+        Raylib.SetTextureFilter(uploaded, texture.Filter == Corvanta.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
+        gpu.Set(texture.Id, uploaded);
+        return true;
+    }
+
+    /// <summary>
+    /// Hands <paramref name="use"/> the texture's rows top to bottom, as many whole rows at a time as fit in
+    /// <paramref name="stripBytes"/> (at least one), through one native buffer freed afterwards. False as soon as
+    /// a strip cannot be read.
+    /// </summary>
+    internal static bool ReadInStrips(EngineTexture texture, int stripBytes, Action<int, int, nint> use)
+    {
+        int rowBytes = checked(texture.Width * 4);
+        int rowsPerStrip = Math.Clamp(stripBytes / Math.Max(1, rowBytes), 1, Math.Max(1, texture.Height));
+        byte* buffer = (byte*)NativeMemory.Alloc((nuint)((long)rowsPerStrip * rowBytes));
+        try
+        {
+            for (int row = 0; row < texture.Height; row += rowsPerStrip)
+            {
+                int rows = Math.Min(rowsPerStrip, texture.Height - row);
+                if (!texture.ReadPixelRowsInto(row, new Span<byte>(buffer, rows * rowBytes)))
+                {
+                    return false;
+                }
+
+                use(row, rows, (nint)buffer);
+            }
+
+            return true;
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
+    }
 
     /// <summary>
     /// Hands <paramref name="use"/> the texture's pixels for the length of the call: those in memory, else read

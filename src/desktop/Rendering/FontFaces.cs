@@ -59,8 +59,27 @@ internal sealed unsafe class FontFaces : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         fallback = false;
         return font;
+    }
+
+    /// <summary>
+    /// Frees the copy of each glyph's pixels the loader keeps beside the font's texture. Only drawing text into
+    /// an image reads them; the window draws from the texture and measures with the advances and offsets, which
+    /// stay. Unloading the font afterwards is still safe: the freed images are left empty.
+    /// </summary>
+    internal static void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data != null)
+            {
+                Raylib.UnloadImage(image);
+                image = default;
+            }
+        }
     }
 
     private static void Unload(Font font)

@@ -118,6 +118,21 @@ public sealed class AtlasCache
             throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}.", nameof(into));
         }
 
+        return ReadPageRowsInto(key, page, width, height, 0, into);
+    }
+
+    /// <summary>
+    /// As <see cref="ReadPageInto"/>, for the whole rows from <paramref name="firstRow"/> down that fill
+    /// <paramref name="into"/>, so an upload can go a strip at a time through a small buffer.
+    /// </summary>
+    public bool ReadPageRowsInto(string key, int page, int width, int height, int firstRow, Span<byte> into)
+    {
+        long row = width * 4L;
+        if (row == 0 || into.Length % row != 0 || firstRow < 0 || firstRow + (into.Length / row) > height)
+        {
+            throw new ArgumentException($"Expected whole rows of {row} bytes within the {height} rows from row {firstRow}.", nameof(into));
+        }
+
         try
         {
             using var file = OpenPage(key, page, width, height);
@@ -126,6 +141,7 @@ public sealed class AtlasCache
                 return false;
             }
 
+            file.Seek(firstRow * row, SeekOrigin.Current);
             file.ReadExactly(into);
             return true;
         }

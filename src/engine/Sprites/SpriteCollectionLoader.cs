@@ -205,7 +205,7 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
 
     // A cached page read straight into the window's upload buffer; the reload above stands in when its file went away.
     private static Texture2D.PixelReader ReadInto(AtlasCache cache, string key, AtlasData page, int p) =>
-        into => cache.ReadPageInto(key, p, page.Width, page.Height, into);
+        (firstRow, into) => cache.ReadPageRowsInto(key, p, page.Width, page.Height, firstRow, into);
 
     // The page's pixels read back from the cache, or drawn again if the cache file went away meanwhile.
     private Func<byte[]?> Reload(AtlasCache cache, string key, IReadOnlyList<AtlasData> pages, int p, string[] files, float scale)

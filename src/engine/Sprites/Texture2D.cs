@@ -60,8 +60,11 @@ public sealed class Texture2D : ITexture
         Id = TextureRegistry.Current.Register(this);
     }
 
-    /// <summary>Reads the pixels, top row first, into a buffer of exactly their size; false when they cannot be had there.</summary>
-    public delegate bool PixelReader(Span<byte> into);
+    /// <summary>
+    /// Reads whole rows of the pixels from <paramref name="firstRow"/> down (top row first) into a buffer of exactly
+    /// that many rows; false when they cannot be had there.
+    /// </summary>
+    public delegate bool PixelReader(int firstRow, Span<byte> into);
 
     public int Id { get; }
 
@@ -118,13 +121,28 @@ public sealed class Texture2D : ITexture
             throw new ArgumentException($"Expected {Width * Height * 4} bytes for {Width}x{Height}.", nameof(into));
         }
 
+        return ReadPixelRowsInto(0, into);
+    }
+
+    /// <summary>
+    /// As <see cref="ReadPixelsInto"/>, for the rows from <paramref name="firstRow"/> down that fill
+    /// <paramref name="into"/> (a whole number of rows), so a large texture can be uploaded a strip at a time.
+    /// </summary>
+    public bool ReadPixelRowsInto(int firstRow, Span<byte> into)
+    {
+        int row = Width * 4;
+        if (row == 0 || into.Length % row != 0 || firstRow < 0 || firstRow + (into.Length / row) > Height)
+        {
+            throw new ArgumentException($"Expected whole rows of {row} bytes within the {Height} rows from row {firstRow}.", nameof(into));
+        }
+
         if (_pixels != null)
         {
-            _pixels.CopyTo(into);
+            _pixels.AsSpan(firstRow * row, into.Length).CopyTo(into);
             return true;
         }
 
-        return _readInto != null && _readInto(into);
+        return _readInto != null && _readInto(firstRow, into);
     }
 
     /// <summary>Lets the pixels go once the window holds its copy; a texture that cannot read them back keeps them.</summary>

@@ -194,9 +194,7 @@ public class AtlasCacheTests
     public void A_page_reads_its_pixels_into_a_buffer_of_the_callers_without_keeping_them(string state)
     {
         using var kit = new Kit();
-        var drawn = kit.Load().Collection.Textures[0];
-        var pixels = drawn.RawData.ToArray();
-        var page = state == "drawn" ? drawn : kit.Load().Collection.Textures[0];
+        var (page, pixels) = FirstPage(kit, state);
         if (state == "file gone")
         {
             Directory.Delete(kit.CacheDir, recursive: true);
@@ -218,13 +216,46 @@ public class AtlasCacheTests
         Assert.Throws<ArgumentException>(() => page.ReadPixelsInto(new byte[4]));
     }
 
+    [Theory]
+    [InlineData("cached")]
+    [InlineData("drawn")]
+    public void A_page_reads_any_run_of_whole_rows_as_they_lie_in_its_pixels(string state)
+    {
+        using var kit = new Kit();
+        var (page, pixels) = FirstPage(kit, state);
+        int row = page.Width * 4;
+        // A read from the wrong row must show: the page's rows are not all alike.
+        Assert.True(pixels.Chunk(row).Select(Convert.ToBase64String).Distinct().Count() > 2);
+
+        foreach (var (first, rows) in new[] { (0, 1), (1, 2), (page.Height / 2, 3), (page.Height - 1, 1), (0, page.Height) })
+        {
+            var into = new byte[rows * row];
+            Assert.True(page.ReadPixelRowsInto(first, into), $"rows {first}+{rows}");
+            Assert.Equal(pixels.AsSpan(first * row, rows * row).ToArray(), into);
+        }
+
+        Assert.Equal(state == "drawn", page.HasPixels);
+        foreach (var (first, length) in new[] { (page.Height, row), (-1, row), (page.Height - 1, 2 * row), (0, row + 4) })
+        {
+            Assert.Throws<ArgumentException>(() => page.ReadPixelRowsInto(first, new byte[length]));
+        }
+    }
+
+    // The kit's first page as drawn, or (any other state) as a second load finds it in the cache; and its pixels.
+    private static (Texture2D Page, byte[] Pixels) FirstPage(Kit kit, string state)
+    {
+        var drawn = kit.Load().Collection.Textures[0];
+        var pixels = drawn.RawData.ToArray();
+        return (state == "drawn" ? drawn : kit.Load().Collection.Textures[0], pixels);
+    }
+
     [Fact]
     public void Only_a_texture_that_can_read_its_pixels_back_takes_a_reader()
     {
         using var kit = new Kit();
         var plain = new Texture2D(2, 2);
 
-        Assert.Throws<InvalidOperationException>(() => plain.ReadsPixelsWith(_ => true));
+        Assert.Throws<InvalidOperationException>(() => plain.ReadsPixelsWith((_, _) => true));
         Assert.False(plain.CanReadPixelsInto);
         Assert.True(plain.ReadPixelsInto(new byte[16]));
     }

@@ -57,7 +57,7 @@ public class EngineTextureSyncTests
         var texture = source == "in memory"
             ? new Texture2D(2, 2, Pixels(), () => { reloaded++; return Pixels(); }, "picture")
             : new Texture2D(2, 2, () => { reloaded++; return Pixels(); }, "cached page");
-        texture.ReadsPixelsWith(into =>
+        texture.ReadsPixelsWith((_, into) =>
         {
             Pixels().CopyTo(into);
             return readerGives;
@@ -74,5 +74,50 @@ public class EngineTextureSyncTests
         Assert.Equal(reloads, reloaded);
         // Only a reload through the texture itself (or pixels it had before) leaves them in memory until the sync drops them.
         Assert.Equal(source != "read into the buffer", texture.HasPixels);
+    }
+    [Theory]
+    [InlineData("strips of three rows, the last one short", 3 * 4 * 4, 7, -1, new[] { 0, 3, 6 })]
+    [InlineData("a strip smaller than a row still takes one", 5, 3, -1, new[] { 0, 1, 2 })]
+    [InlineData("one strip holds the whole texture", 1 << 20, 7, -1, new[] { 0 })]
+    [InlineData("a strip that cannot be read stops the upload", 2 * 4 * 4, 7, 4, new[] { 0, 2 })]
+    public void A_strip_upload_hands_over_every_row_once_in_order_through_one_buffer(string because, int stripBytes, int height, int failsAtRow, int[] strips)
+    {
+        using var runtime = new TestRuntime();
+        const int width = 4;
+        byte PixelAt(int i) => (byte)(i * 7 % 251);
+        var texture = new Texture2D(width, height, () => [.. Enumerable.Range(0, width * height * 4).Select(PixelAt)], "cached page");
+        texture.ReadsPixelsWith((firstRow, into) =>
+        {
+            if (firstRow == failsAtRow)
+            {
+                return false;
+            }
+
+            for (int i = 0; i < into.Length; i++)
+            {
+                into[i] = PixelAt((firstRow * width * 4) + i);
+            }
+
+            return true;
+        });
+        var handed = new List<int>();
+        var buffers = new HashSet<nint>();
+        var rows = new byte[width * height * 4];
+
+        bool read = EngineTextureSync.ReadInStrips(texture, stripBytes, (firstRow, count, pixels) =>
+        {
+            handed.Add(firstRow);
+            buffers.Add(pixels);
+            System.Runtime.InteropServices.Marshal.Copy(pixels, rows, firstRow * width * 4, count * width * 4);
+        });
+
+        Assert.True(strips.SequenceEqual(handed), because);
+        Assert.Equal(failsAtRow < 0, read);
+        Assert.Single(buffers);
+        Assert.False(texture.HasPixels);
+        if (read)
+        {
+            Assert.Equal(Enumerable.Range(0, rows.Length).Select(PixelAt), rows);
+        }
     }
 }

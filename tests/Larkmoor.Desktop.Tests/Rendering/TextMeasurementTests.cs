@@ -82,6 +82,45 @@ public sealed unsafe class TextMeasurementTests : IDisposable
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
+    [Fact]
+    public void Dropping_the_glyph_images_keeps_every_measure_and_leaves_the_font_safe_to_unload()
+    {
+        if (_fonts.Regular.FilePath is not { } path)
+        {
+            return;
+        }
+
+        var font = LoadCpuFont(path);
+        var before = new List<(int Advance, int OffsetX, int OffsetY)>();
+        int withPixels = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            withPixels += font.Glyphs[i].Image.Data != null ? 1 : 0;
+            before.Add((font.Glyphs[i].AdvanceX, font.Glyphs[i].OffsetX, font.Glyphs[i].OffsetY));
+        }
+        Assert.True(withPixels > font.GlyphCount / 2, "the loader kept no glyph pixels to drop");
+        var text = Encoding.UTF8.GetBytes("Ärztin Zoë — Смена 12 480\0");
+        Vector2 measured;
+        fixed (byte* p = text)
+        {
+            measured = Raylib.MeasureTextEx(font, (sbyte*)p, 30f, 1f);
+        }
+
+        FontFaces.DropGlyphImages(font);
+        FontFaces.DropGlyphImages(font); // a second drop finds nothing left to free
+
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Assert.True(font.Glyphs[i].Image.Data == null, $"U+{font.Glyphs[i].Value:X4} still holds its pixels");
+            Assert.Equal(before[i], (font.Glyphs[i].AdvanceX, font.Glyphs[i].OffsetX, font.Glyphs[i].OffsetY));
+        }
+        fixed (byte* p = text)
+        {
+            Assert.Equal(measured, Raylib.MeasureTextEx(font, (sbyte*)p, 30f, 1f));
+        }
+        // Dispose unloads the font data over the emptied images: a double free would abort the test run.
+    }
+
     /// <summary>A font with glyph metrics only (no texture), as Raylib's loader reads it.</summary>
     private Font LoadCpuFont(string path)
     {
