@@ -26,40 +26,16 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     private const string SceneName = "later_location_alone";
 
     /// <summary>
-    /// The days of the table the expert does not win yet on the location's own floor at the first bought levels. Each
-    /// is won with a star or more, but its last patient of one kind of order (a doctor's, a special room's or a result
-    /// room's) comes with under a minute left and is still in a bed or a room when the time is up: the expert's three
-    /// beds stay full to the end of the shift.
+    /// The days the expert does not win yet: London's 30, whose patients go by the laboratory on four orders, ends one
+    /// patient short of the first star with three patients still in bed.
     /// </summary>
-    private static readonly HashSet<(string, int)> _stillLost =
-    [
-        .. ((int[])[45, 60]).Select(static d => ("London", d)),
-        .. ((int[])[22, 23, 40]).Select(static d => ("Dubai", d)),
-        .. ((int[])[35, 40]).Select(static d => ("Tokyo", d)),
-        .. ((int[])[16, 17]).Select(static d => ("Toronto", d)),
-        .. ((int[])[36, 55]).Select(static d => ("Marrakesh", d)),
-        .. ((int[])[28, 35]).Select(static d => ("Vienna", d)),
-    ];
-
-    /// <summary>
-    /// The days whose patients of an unknown illness go by the diagnostics station and the laboratory first: London's 30
-    /// ends one patient short of the first star, with three patients still in bed, and London's 55 and Oslo's 50 are won
-    /// with their doctor's patient still waiting at the end.
-    /// </summary>
-    private static readonly HashSet<(string, int)> _waitForDiagnosis =
-    [
-        .. ((int[])[30, 55]).Select(static d => ("London", d)),
-        .. ((int[])[50]).Select(static d => ("Oslo", d)),
-    ];
+    private static readonly HashSet<(string, int)> _stillLost = [("London", 30)];
 
     /// <summary>The days of the table the expert wins.</summary>
-    public static TheoryData<string, int> Levels => Table(static day => !_stillLost.Contains(day) && !_waitForDiagnosis.Contains(day));
+    public static TheoryData<string, int> Levels => Table(static day => !_stillLost.Contains(day));
 
     /// <summary>The days of the table still lost, kept to be played again once their causes are mended.</summary>
     public static TheoryData<string, int> LostLevels => Table(static day => _stillLost.Contains(day));
-
-    /// <summary>The days with undiagnosed patients still lost, kept to be played again once their causes are mended.</summary>
-    public static TheoryData<string, int> UndiagnosedLevels => Table(static day => _waitForDiagnosis.Contains(day));
 
     /// <summary>
     /// Each location's days sampled evenly over its road, every day that opens a supply, room or doctor of it, and
@@ -88,13 +64,9 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void The_expert_wins_the_level_and_serves_every_kind_of_order_it_brings(string location, int level) => ExpertWins(location, level);
 
-    [Theory(Skip = "Lost on the location's own floor at the first bought levels: see _stillLost")]
+    [Theory(Skip = "Lost one patient short of the first star: see _stillLost")]
     [MemberData(nameof(LostLevels))]
     public void The_expert_wins_the_levels_still_lost(string location, int level) => ExpertWins(location, level);
-
-    [Theory(Skip = "Lost with patients of an unknown illness on the floor: see _waitForDiagnosis")]
-    [MemberData(nameof(UndiagnosedLevels))]
-    public void The_expert_wins_the_levels_with_undiagnosed_patients(string location, int level) => ExpertWins(location, level);
 
     private void ExpertWins(string location, int level)
     {

@@ -15,22 +15,17 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
 {
     /// <summary>
     /// The sampled days the expert still loses, each through its own limits rather than targets out of reach, with the
-    /// reason: it lays patients down in arrival order and sends the nurse on each laboratory and result-room walk in
-    /// turn, so on the laboratory-heavy days the shift ends with patients still in the queue, and where the queue
-    /// outruns it, patients leave.
+    /// reason. Four have no timer: the first patient whose patience runs out ends the day, and there the nurse's list
+    /// runs behind the laboratory walks, the undiagnosed patients and the beds to clear (she takes her tasks in the order
+    /// she was given them), so a waiting patient's patience runs out before a bed is free. The fifth is a patient short.
     /// </summary>
     internal static readonly Dictionary<(string, int), string> StillLost = new()
     {
         [("London", 30)] = "7 healed of the 8 asked on a day of four laboratory orders, the nurse not yet upgraded",
-        [("London", 33)] = "6 healed, 10 leave while the laboratory and the undiagnosed patients hold the nurse",
-        [("Marrakesh", 30)] = "3 healed, 9 leave; the children's, consultation and laboratory patients queue behind each other",
-        [("Vienna", 27)] = "8 healed of the 9 asked on a day of four laboratory orders",
-        [("Dubai", 13)] = "4 healed of 14: from 80 s the nurse holds two supplies for a bed she is not sent to, and her four tasks (two counters, the walk-in desk, a bed) go round unserved",
-        [("Sydney", 18)] = "5 healed, 7 leave on a day of five laboratory orders and two undiagnosed patients",
-
-        // Won until the expert began to plan the nurse's hands over her whole queue, which won the first city's day 44.
-        [("Oslo", 16)] = "6 healed of the 12 asked, 6 leave, on a day of five laboratory orders",
-        [("London", 16)] = "2 healed of the 12 asked, 10 leave, while an after-surgery patient holds a bed",
+        [("London", 33)] = "no timer: 6 healed when the first patient's patience runs out, on a day of five laboratory orders and two undiagnosed patients",
+        [("Marrakesh", 30)] = "no timer: 3 healed when the first patient's patience runs out; the children's, consultation and laboratory patients queue behind each other",
+        [("Sydney", 18)] = "no timer: 5 healed when the first patient's patience runs out, on a day of five laboratory orders and two undiagnosed patients",
+        [("Oslo", 16)] = "no timer: 6 healed when the first patient's patience runs out, with all three beds waiting to be cleared, on a day of five laboratory orders",
     };
 
     /// <summary>

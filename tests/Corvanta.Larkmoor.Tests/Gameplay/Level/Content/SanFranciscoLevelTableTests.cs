@@ -21,21 +21,15 @@ public sealed class SanFranciscoLevelTableTests(ITestOutputHelper output)
     /// <summary>The shift, the half minutes the lone start hands out after it, and its end.</summary>
     private const int MaxFrames = 60 * 240;
 
-    /// <summary>The levels a player meets first, the doctor's and the salve's first, the laboratory's, the X-ray's and the MRI's first, one between, and the last.</summary>
-    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 16, 20, 22, 60];
+    /// <summary>
+    /// The levels a player meets first, the doctor's and the salve's first, the laboratory's, the X-ray's and the MRI's
+    /// first, one between, a late one with two undiagnosed patients and eleven to heal in time, and the last.
+    /// </summary>
+    public static TheoryData<int> Levels => [2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 16, 20, 22, 44, 60];
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_level_builds_with_every_device_its_orders_need_and_a_quick_player_wins_it(int level) => Win(level, RoadLevel(level));
-
-    /// <summary>
-    /// Day 44 with its upgrades at their first levels asks for eleven patients healed in time, and the laboratory
-    /// walks of its two undiagnosed patients keep the quick player's nurse from the last one; with the top upgrades of
-    /// the day it is won (below).
-    /// </summary>
-    [Theory(Skip = "Lost through the quick player's own limits: one patient short, see the summary")]
-    [InlineData(44)]
-    public void A_late_level_with_undiagnosed_patients_is_won_by_a_quick_player_holding_the_first_upgrades(int level) => Win(level, RoadLevel(level));
 
     /// <summary>Late levels as a player who has kept buying meets them: each bought upgrade at the top its level allows by then.</summary>
     [Theory]

@@ -5,6 +5,7 @@ using Corvanta.Larkmoor.Gameplay.Level.Content;
 using Corvanta.Larkmoor.Gameplay.Staff;
 using Corvanta.Pathing;
 using Corvanta.UI;
+using AchievementNames = Corvanta.Larkmoor.Achievements.AchievementEvents;
 
 namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 
@@ -18,7 +19,15 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     /// <summary>A cell of the floor between the nurse's post and the ambulance bay that no device, chair or bed takes.</summary>
     private static readonly FloorSpot _nothingThere = new("Nothing", 11, 3, WalkerDirection.BottomRight);
 
+    /// <summary>
+    /// Seconds before the end of the shift from which a patient who brings a kind of order not served yet comes
+    /// first: a day is only done once each kind it asks for was served, and such a patient seated last stays unserved.
+    /// </summary>
+    public const float ClosingSeconds = 75f;
+
     private readonly List<Patient> _patients = [];
+
+    private readonly HashSet<string> _served = ServedKinds();
 
     public SanFranciscoClinic Clinic => clinic;
 
@@ -41,6 +50,37 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
             .Where(static p => p.PatientState == Patient.States.Waiting && p.DragSource is { isActivated: true })
             .OrderBy(static p => p.patience)
             .ThenBy(static p => p.SceneObject.Name, StringComparer.Ordinal)];
+    }
+
+    /// <summary>Whether the shift is in its last stretch, where the kinds of order not served yet go first.</summary>
+    public bool Closing => clinic.Timer.TimeLeft < ClosingSeconds;
+
+    /// <summary>
+    /// Whether the waiting patient brings an order of a kind not served yet this shift and not on its way either: no
+    /// patient in treatment has one of that kind ahead of it.
+    /// </summary>
+    public bool BringsUnserved(Patient patient)
+    {
+        if (patient.config is not { } config)
+        {
+            return false;
+        }
+
+        var underway = clinic.Beds.Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Append(clinic.DiagnosticsStation).Where(static d => d.IsTurnedOn).SelectMany(OrdersAhead).Select(static o => o.orderClass).ToHashSet();
+        return config.orders.Any(o => o.status != Order.Status.Processed && !underway.Contains(o.orderClass) && !_served.Contains(OrderClassNames.Of(o.orderClass)));
+    }
+
+    /// <summary>Whether the device's patient still has an order of a kind not served yet this shift ahead of it.</summary>
+    public bool HoldsUnserved(Device device) => OrdersAhead(device).Any(o => !_served.Contains(OrderClassNames.Of(o.orderClass)));
+
+    private static IEnumerable<Order> OrdersAhead(Device device) =>
+        device.CurrentMechanic is OrderProcessing run ? run.RunOrders.Skip(Math.Max(0, run.CurrentOrderIndex)).Where(static o => o.status != Order.Status.Processed) : [];
+
+    private static HashSet<string> ServedKinds()
+    {
+        var served = new HashSet<string>(StringComparer.Ordinal);
+        EventManager.Subscribe(AchievementNames.COMPLETE_ORDER_ANY, e => served.Add(e.textParam ?? string.Empty));
+        return served;
     }
 
     /// <summary>The beds that take a patient now, in the floor's order, and the medomatic pod after them while its booster has it out.</summary>
@@ -76,8 +116,16 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     private static bool Takes(Device bed, Patient patient) =>
         (bed.SceneObject.GetComponent<PatientInteractable>()?.patientFilter ?? bed.SceneObject.GetComponent<IPatientFilter>())?.IsMatched(patient) ?? true;
 
-    /// <summary>The beds and the open stations in treatment, the patient with least patience left first.</summary>
-    public IEnumerable<Device> BedsByUrgency() => clinic.Beds.Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Append(clinic.DiagnosticsStation).Where(static b => b.IsTurnedOn).OrderBy(PatienceOf);
+    /// <summary>
+    /// The beds and the open stations in treatment, the patient with least patience left first; in the last stretch
+    /// of the shift those whose patient still has a kind of order not served yet come before them.
+    /// </summary>
+    public IEnumerable<Device> BedsByUrgency()
+    {
+        var closing = Closing;
+        return clinic.Beds.Append(clinic.WalkInDesk).Append(clinic.ChildrenCorner).Append(clinic.DiagnosticsStation).Where(static b => b.IsTurnedOn)
+            .OrderBy(b => closing && HoldsUnserved(b) ? 0 : 1).ThenBy(PatienceOf);
+    }
 
     private static bool IsFree(Device device) => device is { IsTurnedOn: true, CurrentMechanic: WaitForPatientMechanic }
         && device.SceneObject.GetComponent<PatientInteractable>() is { IsInteractable: true, Character: null };

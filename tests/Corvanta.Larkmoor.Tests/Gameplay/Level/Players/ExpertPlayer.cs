@@ -11,7 +11,9 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Players;
 /// urgent bed first, so that one trip to the counter serves two beds, then to the beds in the same order, and to the
 /// beds to clear (first of all while a patient waits for a bed). A lit doctor's call button is tapped as soon as no patient waits for a bed, a patient whose order
 /// sends it to a room is dragged there once the room is free, and the rooms' sheets and the laboratory's samples and
-/// results are carried before the supplies.
+/// results are carried before the supplies. In the last stretch of the shift a patient who brings a kind of order not
+/// served yet is seated first and his bed comes first on the nurse's round; supplies she holds that no bed on her list
+/// takes go to a bed that lacks them, or into the bin when they leave her no hand for her list.
 /// </summary>
 internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPlayer(view, hand, ReactionFrames)
 {
@@ -24,7 +26,14 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
     protected override Action? Choose()
     {
         var waiting = false;
-        foreach (var patient in View.WaitingPatients())
+        var patients = View.WaitingPatients();
+        if (View.Closing)
+        {
+            // Near the end a patient who brings a kind of order not served yet is seated first: seated last, it stays unserved.
+            patients = [.. patients.OrderBy(p => View.BringsUnserved(p) ? 0 : 1)];
+        }
+
+        foreach (var patient in patients)
         {
             if (View.PlaceFor(patient) is { } free)
             {
@@ -56,7 +65,48 @@ internal sealed class ExpertPlayer(ClinicView view, ClinicHand hand) : ClinicPla
             return sheet;
         }
 
+        if (SpareSupply() is { } spare)
+        {
+            return spare;
+        }
+
         return View.NurseTasks >= PlannedTasks ? null : LaboratoryTask() ?? NextNurseTask();
+    }
+
+    /// <summary>
+    /// Supplies in her hands that no bed on her list takes: they go to a bed that lacks one, list full or not, and when
+    /// her hands hold nothing else while her list waits for a free hand at a counter, into the bin. Kept, they would
+    /// send her round her list with full hands for the rest of the shift.
+    /// </summary>
+    private Action? SpareSupply()
+    {
+        var held = View.Held();
+        var spare = new List<string>(held);
+        foreach (var task in View.Clinic.NurseQueue)
+        {
+            if (task.interactable.SceneObject.GetComponent<Device>() is { } device)
+            {
+                foreach (var item in ClinicView.Missing(device))
+                {
+                    spare.Remove(item);
+                }
+            }
+        }
+
+        var supplies = View.Clinic.Ids.Supplies.Take(View.Clinic.Dispensers.Count).Select(static s => s.Item).ToList();
+        spare.RemoveAll(i => !supplies.Contains(i));
+        if (spare.Count == 0)
+        {
+            return null;
+        }
+
+        if (View.BedsByUrgency().FirstOrDefault(b => View.TasksAt(b) == 0 && ClinicView.Missing(b).Exists(spare.Contains)) is { } bed)
+        {
+            return TapOn(bed);
+        }
+
+        var waitsAtCounter = supplies.Exists(i => View.TasksAt(View.Clinic.DispenserOf(i)) > 0);
+        return spare.Count == held.Count && held.Count >= View.Hands && waitsAtCounter && View.TasksAt(View.Clinic.Trash) == 0 ? TapOn(View.Clinic.Trash) : null;
     }
 
     /// <summary>
