@@ -52,6 +52,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     /// <summary>Where a render size other than the window's is drawn before it is scaled into the window; null draws none.</summary>
     public ScreenTarget? ScreenTarget { get; set; }
 
+    /// <summary>Hears the frame's plain draw calls while set (the frame-replay benchmark); null in the game.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     public void Draw(RenderList list)
     {
         _targets.Sync();
@@ -115,7 +118,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             _pixelsPerUnit = _box.DesignHeight / (view.OrthographicSize * 2f) * _box.Scale;
             if (view.ClearsBackground)
             {
-                Raylib.DrawRectangleRec(new RRect(_box.OffsetX, _box.OffsetY, _box.ViewportWidth, _box.ViewportHeight), ToRaylib(view.Background));
+                var back = new RRect(_box.OffsetX, _box.OffsetY, _box.ViewportWidth, _box.ViewportHeight);
+                Raylib.DrawRectangleRec(back, ToRaylib(view.Background));
+                Recorder?.Rectangle(back, Vector2.Zero, 0f, ToRaylib(view.Background));
             }
 
             BeginViewportScissor();
@@ -147,8 +152,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         var color = ToRaylib(c.Color);
         if (c.MaskMesh is not null && c.Kind != RenderCommandKind.Text)
         {
+            Recorder?.Other(c.Kind);
             DrawMasked(in c, m, color);
             return;
+        }
+
+        if (Recorder is { } recorder && c.Kind is not (RenderCommandKind.Rect or RenderCommandKind.Sprite or RenderCommandKind.Text))
+        {
+            recorder.Other(c.Kind);
         }
 
         switch (c.Kind)
@@ -162,6 +173,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             case RenderCommandKind.Rect:
             case RenderCommandKind.RoundedRect:
                 Raylib.DrawRectanglePro(new RRect(center.X, center.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
+                if (c.Kind == RenderCommandKind.Rect)
+                {
+                    Recorder?.Rectangle(new RRect(center.X, center.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
+                }
+
                 break;
             case RenderCommandKind.Circle:
                 if (MathF.Abs(w - h) < 0.5f)
@@ -188,7 +204,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
                 // above follows its x axis, so the picture is flipped top to bottom in its own frame.
                 bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
                 var src = new RRect(c.Source.X, c.Source.Y, c.Source.Width, mirrored ? -c.Source.Height : c.Source.Height);
-                Raylib.DrawTexturePro(texture, src, new RRect(center.X, center.Y, MathF.Abs(w), MathF.Abs(h)), new Vector2(MathF.Abs(w) / 2f, MathF.Abs(h) / 2f), degrees, color);
+                var dest = new RRect(center.X, center.Y, MathF.Abs(w), MathF.Abs(h));
+                var origin = new Vector2(MathF.Abs(w) / 2f, MathF.Abs(h) / 2f);
+                Raylib.DrawTexturePro(texture, src, dest, origin, degrees, color);
+                Recorder?.Sprite(texture, src, dest, origin, degrees, color);
                 break;
             case RenderCommandKind.Text:
                 DrawText(in c, m, sy, degrees, color);
@@ -547,6 +566,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             _ => measured.X / 2f,
         };
         Raylib.DrawTextPro(font, text, anchor, new Vector2(originX, measured.Y / 2f), degrees, size, spacing, color);
+        Recorder?.Text(font, c.Text, anchor, new Vector2(originX, measured.Y / 2f), degrees, size, spacing, color);
     }
 
     private void ApplyClip(in RenderCommand c)
