@@ -16,9 +16,10 @@ namespace Larkmoor.Benchmarks;
 /// <c>frame-replay [FRAMES]</c> opens a window with the game's flags, plays the first clinic at its busiest
 /// (<see cref="BusiestClinic"/>) in it through the desktop's own renderer, and after a warm-up in which the JIT settles
 /// measures the thread's CPU time of FRAMES frames (begin to end of drawing, the game's tick between). It then records
-/// one frame's plain draw calls (the viewport's rectangles, the sprites and the texts, with the very textures and fonts
+/// one frame's plain draw calls (the viewport's rectangles, the sprites, the textured triangles and the texts, with the very textures and fonts
 /// the game drew them with) and replays them bare for as many frames: no scene, no render list, no measuring of texts.
-/// Prints both, per frame, and their ratio; the aim is 1.2 at most. Needs a display (Xvfb works).
+/// Prints both, per frame, and their ratio (the aim is 1.2 at most), and what of the game's frame its tick takes with
+/// nothing drawn. Needs a display (Xvfb works).
 /// </summary>
 internal static unsafe partial class WindowFrameReplay
 {
@@ -79,11 +80,19 @@ internal static unsafe partial class WindowFrameReplay
             }
 
             BusiestClinic.Start(game, GameFrame);
+            Console.Error.WriteLine("frame-replay: the clinic is at its busiest; measuring the game's frames");
             var played = Measure(GameFrame, frames);
             renderer.Recorder = recording;
             GameFrame();
             renderer.Recorder = null;
+            Console.Error.WriteLine("frame-replay: measuring the bare replay");
             var bare = Measure(recording.Replay, frames);
+
+            // What of the game's frame is its own: the same frames ticked with nothing drawn.
+            var backend = runtime.RenderBackend;
+            runtime.RenderBackend = null;
+            var tick = Measure(() => game.Tick(1f / 60f), frames);
+            runtime.RenderBackend = backend;
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
                 "game thread per windowed frame of the busiest clinic over {0} frames: game {1:F0} us (median {2:F0}), bare replay {3:F0} us (median {4:F0}); ratio {5:F2} (median {6:F2}), aim 1.2",
@@ -94,6 +103,7 @@ internal static unsafe partial class WindowFrameReplay
                 bare.Median,
                 played.Mean / bare.Mean,
                 played.Median / bare.Median));
+            Console.WriteLine(FormattableString.Invariant($"of the game's frame, its tick with nothing drawn (update and render list): {tick.Mean:F0} us (median {tick.Median:F0})"));
             Console.WriteLine("the recorded frame: " + recording.Describe());
             return 0;
         }
@@ -150,6 +160,7 @@ internal static unsafe partial class WindowFrameReplay
     {
         Rectangle,
         Sprite,
+        Triangle,
         Text,
     }
 
@@ -166,6 +177,7 @@ internal static unsafe partial class WindowFrameReplay
         public float Spacing;
         public RColor Color;
         public nint Text;
+        public ScreenTriangle Triangle;
     }
 
     /// <summary>One frame's plain draw calls, and a count of the commands it drew otherwise (not replayed).</summary>
@@ -180,6 +192,9 @@ internal static unsafe partial class WindowFrameReplay
 
         public void Sprite(Texture2D texture, RRect source, RRect dest, Vector2 origin, float degrees, RColor tint) =>
             _draws.Add(new Draw { Kind = DrawKind.Sprite, Texture = texture, Source = source, Dest = dest, Origin = origin, Degrees = degrees, Color = tint });
+
+        public void Triangle(uint textureId, ScreenTriangle triangle, RColor tint) =>
+            _draws.Add(new Draw { Kind = DrawKind.Triangle, Texture = new Texture2D { Id = textureId }, Triangle = triangle, Color = tint });
 
         public void Text(Font font, string text, Vector2 position, Vector2 origin, float degrees, float size, float spacing, RColor tint) =>
             _draws.Add(new Draw { Kind = DrawKind.Text, Font = font, Text = Marshal.StringToCoTaskMemUTF8(text), Dest = new RRect(position.X, position.Y, 0, 0), Origin = origin, Degrees = degrees, Size = size, Spacing = spacing, Color = tint });
@@ -205,6 +220,18 @@ internal static unsafe partial class WindowFrameReplay
                     case DrawKind.Sprite:
                         Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Degrees, d.Color);
                         break;
+                    case DrawKind.Triangle:
+                        var t = d.Triangle;
+                        Rlgl.SetTexture(d.Texture.Id);
+                        Rlgl.Begin(DrawMode.Quads);
+                        Rlgl.Color4ub(d.Color.R, d.Color.G, d.Color.B, d.Color.A);
+                        Vertex(t.A, t.UvA);
+                        Vertex(t.B, t.UvB);
+                        Vertex(t.C, t.UvC);
+                        Vertex(t.C, t.UvC);
+                        Rlgl.End();
+                        Rlgl.SetTexture(0);
+                        break;
                     case DrawKind.Text:
                         Raylib.DrawTextPro(d.Font, (sbyte*)d.Text, new Vector2(d.Dest.X, d.Dest.Y), d.Origin, d.Degrees, d.Size, d.Spacing, d.Color);
                         break;
@@ -214,11 +241,17 @@ internal static unsafe partial class WindowFrameReplay
             Raylib.EndDrawing();
         }
 
+        private static void Vertex(Vector2 at, Vector2 uv)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(at.X, at.Y);
+        }
+
         public string Describe()
         {
             int Count(DrawKind kind) => _draws.Count(d => d.Kind == kind);
             var others = _others.Count == 0 ? "none" : string.Join(", ", _others.OrderBy(o => o.Key).Select(o => FormattableString.Invariant($"{o.Value} {o.Key}")));
-            return FormattableString.Invariant($"{Count(DrawKind.Sprite)} sprites, {Count(DrawKind.Text)} texts, {Count(DrawKind.Rectangle)} rectangles replayed; drawn otherwise and not replayed: {others}");
+            return FormattableString.Invariant($"{Count(DrawKind.Sprite)} sprites, {Count(DrawKind.Triangle)} triangles, {Count(DrawKind.Text)} texts, {Count(DrawKind.Rectangle)} rectangles replayed; drawn otherwise and not replayed: {others}");
         }
 
         public void Dispose()

@@ -157,7 +157,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             return;
         }
 
-        if (Recorder is { } recorder && c.Kind is not (RenderCommandKind.Rect or RenderCommandKind.Sprite or RenderCommandKind.Text))
+        if (Recorder is { } recorder && c.Kind is not (RenderCommandKind.Rect or RenderCommandKind.Sprite or RenderCommandKind.Text or RenderCommandKind.Triangle))
         {
             recorder.Other(c.Kind);
         }
@@ -524,6 +524,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         Vertex(t.C, t.UvC);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Recorder?.Triangle(texture.Id, t, color);
     }
 
     private static void Vertex(Vector2 at, Vector2 uv)
