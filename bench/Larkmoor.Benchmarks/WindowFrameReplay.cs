@@ -18,8 +18,8 @@ namespace Larkmoor.Benchmarks;
 /// measures the thread's CPU time of FRAMES frames (begin to end of drawing, the game's tick between). It then records
 /// one frame's plain draw calls (the viewport's rectangles, the sprites, the textured triangles and the texts, with the very textures and fonts
 /// the game drew them with) and replays them bare for as many frames: no scene, no render list, no measuring of texts.
-/// Prints both, per frame, and their ratio (the aim is 1.2 at most), and what of the game's frame its tick takes with
-/// nothing drawn. Needs a display (Xvfb works).
+/// Prints both, per frame, and their ratio (the aim is 1.2 at most); then the two parts of the game's frame alone: its
+/// tick with nothing drawn, and the renderer drawing the last frame's list again with no tick. Needs a display (Xvfb works).
 /// </summary>
 internal static unsafe partial class WindowFrameReplay
 {
@@ -88,6 +88,17 @@ internal static unsafe partial class WindowFrameReplay
             Console.Error.WriteLine("frame-replay: measuring the bare replay");
             var bare = Measure(recording.Replay, frames);
 
+            // The other part: the renderer drawing the last frame's render list again, with no tick between.
+            var drawn = Measure(
+                () =>
+                {
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(RColor.Black);
+                    runtime.RenderBackend!.Draw(runtime.RenderList);
+                    Raylib.EndDrawing();
+                },
+                frames);
+
             // What of the game's frame is its own: the same frames ticked with nothing drawn.
             var backend = runtime.RenderBackend;
             runtime.RenderBackend = null;
@@ -104,6 +115,7 @@ internal static unsafe partial class WindowFrameReplay
                 played.Mean / bare.Mean,
                 played.Median / bare.Median));
             Console.WriteLine(FormattableString.Invariant($"of the game's frame, its tick with nothing drawn (update and render list): {tick.Mean:F0} us (median {tick.Median:F0})"));
+            Console.WriteLine(FormattableString.Invariant($"the window's renderer drawing the last frame's list again, with no tick: {drawn.Mean:F0} us (median {drawn.Median:F0})"));
             Console.WriteLine("the recorded frame: " + recording.Describe());
             return 0;
         }
