@@ -233,16 +233,7 @@ internal static unsafe partial class WindowFrameReplay
                         Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Degrees, d.Color);
                         break;
                     case DrawKind.Triangle:
-                        var t = d.Triangle;
-                        Rlgl.SetTexture(d.Texture.Id);
-                        Rlgl.Begin(DrawMode.Quads);
-                        Rlgl.Color4ub(d.Color.R, d.Color.G, d.Color.B, d.Color.A);
-                        Vertex(t.A, t.UvA);
-                        Vertex(t.B, t.UvB);
-                        Vertex(t.C, t.UvC);
-                        Vertex(t.C, t.UvC);
-                        Rlgl.End();
-                        Rlgl.SetTexture(0);
+                        d.Triangle.Draw(d.Texture.Id, d.Color);
                         break;
                     case DrawKind.Text:
                         Raylib.DrawTextPro(d.Font, (sbyte*)d.Text, new Vector2(d.Dest.X, d.Dest.Y), d.Origin, d.Degrees, d.Size, d.Spacing, d.Color);
@@ -251,12 +242,6 @@ internal static unsafe partial class WindowFrameReplay
             }
 
             Raylib.EndDrawing();
-        }
-
-        private static void Vertex(Vector2 at, Vector2 uv)
-        {
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(at.X, at.Y);
         }
 
         public string Describe()

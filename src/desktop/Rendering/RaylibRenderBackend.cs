@@ -513,24 +513,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         var t = ScreenTriangle.Of(
             ToScreen(Vector2.Transform(c.A, m)), ToScreen(Vector2.Transform(c.B, m)), ToScreen(Vector2.Transform(c.C, m)),
             c.UvA, c.UvB, c.UvC, texture.Width, texture.Height);
-        // The batch keeps a texture only on quads: a triangle mode resets it to the blank white one, which
-        // showed the tint alone. So the triangle goes in as a quad whose last corner repeats its third.
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(t.A, t.UvA);
-        Vertex(t.B, t.UvB);
-        Vertex(t.C, t.UvC);
-        Vertex(t.C, t.UvC);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        t.Draw(texture.Id, color);
         Recorder?.Triangle(texture.Id, t, color);
-    }
-
-    private static void Vertex(Vector2 at, Vector2 uv)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     private void DrawText(in RenderCommand c, Matrix3x2 m, float sy, float degrees, RColor color)
