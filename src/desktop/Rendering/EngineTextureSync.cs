@@ -44,9 +44,17 @@ internal sealed unsafe class EngineTextureSync
         }
         _released.Clear();
 
+        // Neighbouring commands mostly draw from one atlas page: a run of the same id is looked up once.
+        int checkedId = 0;
         for (int i = 0; i < list.CommandCount; i++)
         {
             int id = list.Submitted(i).TextureId;
+            if (id == checkedId)
+            {
+                continue;
+            }
+
+            checkedId = id;
             if (id != 0 && !_uploadedVersions.ContainsKey(id) && _engine.TryGet(id, out var texture))
             {
                 Put(texture, update: false);

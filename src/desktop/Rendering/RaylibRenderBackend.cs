@@ -52,6 +52,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     /// <summary>Where a render size other than the window's is drawn before it is scaled into the window; null draws none.</summary>
     public ScreenTarget? ScreenTarget { get; set; }
 
+    /// <summary>Hears the frame's plain draw calls while set (the frame-replay benchmark); null in the game.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     public void Draw(RenderList list)
     {
         _targets.Sync();
@@ -115,7 +118,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             _pixelsPerUnit = _box.DesignHeight / (view.OrthographicSize * 2f) * _box.Scale;
             if (view.ClearsBackground)
             {
-                Raylib.DrawRectangleRec(new RRect(_box.OffsetX, _box.OffsetY, _box.ViewportWidth, _box.ViewportHeight), ToRaylib(view.Background));
+                var back = new RRect(_box.OffsetX, _box.OffsetY, _box.ViewportWidth, _box.ViewportHeight);
+                Raylib.DrawRectangleRec(back, ToRaylib(view.Background));
+                Recorder?.Rectangle(back, Vector2.Zero, 0f, ToRaylib(view.Background));
             }
 
             BeginViewportScissor();
@@ -147,8 +152,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         var color = ToRaylib(c.Color);
         if (c.MaskMesh is not null && c.Kind != RenderCommandKind.Text)
         {
+            Recorder?.Other(c.Kind);
             DrawMasked(in c, m, color);
             return;
+        }
+
+        if (Recorder is { } recorder && c.Kind is not (RenderCommandKind.Rect or RenderCommandKind.Sprite or RenderCommandKind.Text or RenderCommandKind.Triangle))
+        {
+            recorder.Other(c.Kind);
         }
 
         switch (c.Kind)
@@ -162,6 +173,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             case RenderCommandKind.Rect:
             case RenderCommandKind.RoundedRect:
                 Raylib.DrawRectanglePro(new RRect(center.X, center.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
+                if (c.Kind == RenderCommandKind.Rect)
+                {
+                    Recorder?.Rectangle(new RRect(center.X, center.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
+                }
+
                 break;
             case RenderCommandKind.Circle:
                 if (MathF.Abs(w - h) < 0.5f)
@@ -188,7 +204,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
                 // above follows its x axis, so the picture is flipped top to bottom in its own frame.
                 bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
                 var src = new RRect(c.Source.X, c.Source.Y, c.Source.Width, mirrored ? -c.Source.Height : c.Source.Height);
-                Raylib.DrawTexturePro(texture, src, new RRect(center.X, center.Y, MathF.Abs(w), MathF.Abs(h)), new Vector2(MathF.Abs(w) / 2f, MathF.Abs(h) / 2f), degrees, color);
+                var dest = new RRect(center.X, center.Y, MathF.Abs(w), MathF.Abs(h));
+                var origin = new Vector2(MathF.Abs(w) / 2f, MathF.Abs(h) / 2f);
+                Raylib.DrawTexturePro(texture, src, dest, origin, degrees, color);
+                Recorder?.Sprite(texture, src, dest, origin, degrees, color);
                 break;
             case RenderCommandKind.Text:
                 DrawText(in c, m, sy, degrees, color);
@@ -494,23 +513,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         var t = ScreenTriangle.Of(
             ToScreen(Vector2.Transform(c.A, m)), ToScreen(Vector2.Transform(c.B, m)), ToScreen(Vector2.Transform(c.C, m)),
             c.UvA, c.UvB, c.UvC, texture.Width, texture.Height);
-        // The batch keeps a texture only on quads: a triangle mode resets it to the blank white one, which
-        // showed the tint alone. So the triangle goes in as a quad whose last corner repeats its third.
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(t.A, t.UvA);
-        Vertex(t.B, t.UvB);
-        Vertex(t.C, t.UvC);
-        Vertex(t.C, t.UvC);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(Vector2 at, Vector2 uv)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(at.X, at.Y);
+        t.Draw(texture.Id, color);
+        Recorder?.Triangle(texture.Id, t, color);
     }
 
     private void DrawText(in RenderCommand c, Matrix3x2 m, float sy, float degrees, RColor color)
@@ -547,6 +551,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             _ => measured.X / 2f,
         };
         Raylib.DrawTextPro(font, text, anchor, new Vector2(originX, measured.Y / 2f), degrees, size, spacing, color);
+        Recorder?.Text(font, c.Text, anchor, new Vector2(originX, measured.Y / 2f), degrees, size, spacing, color);
     }
 
     private void ApplyClip(in RenderCommand c)

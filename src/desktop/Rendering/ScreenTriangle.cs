@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Larkmoor.Desktop.Rendering;
 
@@ -19,5 +20,28 @@ internal readonly record struct ScreenTriangle(Vector2 A, Vector2 B, Vector2 C, 
 
         var texel = new Vector2(1f / textureWidth, 1f / textureHeight);
         return new ScreenTriangle(a, b, c, uvA * texel, uvB * texel, uvC * texel);
+    }
+
+    /// <summary>
+    /// Sends the triangle to Raylib's batch. The batch keeps a texture only on quads: a triangle mode resets it to the
+    /// blank white one, which showed the tint alone. So it goes in as a quad whose last corner repeats its third.
+    /// </summary>
+    public void Draw(uint textureId, Color tint)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vertex(A, UvA);
+        Vertex(B, UvB);
+        Vertex(C, UvC);
+        Vertex(C, UvC);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 at, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 }

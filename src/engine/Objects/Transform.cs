@@ -288,9 +288,7 @@ public sealed class Transform : Component
 
     private void Recompute()
     {
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-            * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        var local = Placement.Of(_localPosition.X, _localPosition.Y, _localRotation * (MathF.PI / 180f), _localScale.X, _localScale.Y);
         if (_parent is null)
         {
             _localToWorld = local;

@@ -35,10 +35,7 @@ public sealed class Bone
     /// <summary>World rotation in degrees (of the bone's x axis).</summary>
     public float WorldRotation => MathF.Atan2(WorldMatrix.M12, WorldMatrix.M11) * 180f / MathF.PI;
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(ScaleX, ScaleY)
-        * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(X, Y);
+    public Matrix3x2 LocalMatrix => Placement.Of(X, Y, Rotation * MathF.PI / 180f, ScaleX, ScaleY);
 
     public void SetToSetupPose()
     {

@@ -24,7 +24,7 @@ internal sealed class BoneTimeline : SkeletonTimeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha, SkeletonMixBlend blend)
     {
-        var bone = skeleton.Bones[BoneIndex];
+        var bone = skeleton.BoneAt(BoneIndex);
         var setup = bone.Data;
         var index = KeyIndex(time);
         if (index < 0)

@@ -43,7 +43,7 @@ internal sealed class DrawOrderTimeline : SkeletonTimeline
         var drawOrder = skeleton.DrawOrder;
         for (var i = 0; i < order.Length; i++)
         {
-            drawOrder[i] = skeleton.Slots[order[i]];
+            drawOrder[i] = skeleton.SlotAt(order[i]);
         }
     }
 }

@@ -37,6 +37,11 @@ public sealed class Skeleton
     /// <summary>Slots back to front; clips may reorder it.</summary>
     public List<Slot> DrawOrder => _drawOrder;
     public Bone? RootBone => _bones.Length == 0 ? null : _bones[0];
+
+    // Timelines pose bones and slots by index every frame: straight from the arrays, not through the read-only lists.
+    internal Bone BoneAt(int index) => _bones[index];
+
+    internal Slot SlotAt(int index) => _slots[index];
     public SkeletonSkin? Skin { get; private set; }
     /// <summary>Tint of the whole figure, multiplied with every slot's colour.</summary>
     public Color Color { get; set; } = new(1, 1, 1, 1);

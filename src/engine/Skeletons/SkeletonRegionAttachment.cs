@@ -24,10 +24,29 @@ public sealed class SkeletonRegionAttachment : SkeletonAttachment
     public ISkeletonSpriteSource? Source { get; set; }
 
     /// <summary>The attachment's placement relative to its bone, before the bone's transform.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(ScaleX, ScaleY)
-        * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(X, Y);
+    /// <remarks>Kept from the last time it was asked while the placement stays the same: attachments are drawn every
+    /// frame and rarely move.</remarks>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var placement = new Vector4(X, Y, Rotation, ScaleX);
+            if (placement != _madeFor || ScaleY != _madeForScaleY || !_made)
+            {
+                _local = Placement.Of(X, Y, Rotation * MathF.PI / 180f, ScaleX, ScaleY);
+                _madeFor = placement;
+                _madeForScaleY = ScaleY;
+                _made = true;
+            }
+
+            return _local;
+        }
+    }
+
+    private Matrix3x2 _local;
+    private Vector4 _madeFor;
+    private float _madeForScaleY;
+    private bool _made;
 
     public override SkeletonAttachment Copy() => new SkeletonRegionAttachment(Name, Path)
     {

@@ -20,7 +20,7 @@ internal sealed class SlotAttachmentTimeline : SkeletonTimeline
     {
         // A switch cannot be half done: a clip fading out shows its attachment until it weighs less than
         // half, then the slot goes back to its setup attachment (or to what the upper layer showed).
-        var slot = skeleton.Slots[SlotIndex];
+        var slot = skeleton.SlotAt(SlotIndex);
         var index = alpha < 0.5f ? -1 : KeyIndex(time);
         if (index < 0)
         {

@@ -17,7 +17,7 @@ internal sealed class SlotColorTimeline : SkeletonTimeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha, SkeletonMixBlend blend)
     {
-        var slot = skeleton.Slots[SlotIndex];
+        var slot = skeleton.SlotAt(SlotIndex);
         var index = KeyIndex(time);
         if (index < 0)
         {

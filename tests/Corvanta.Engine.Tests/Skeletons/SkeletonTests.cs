@@ -77,6 +77,39 @@ public class SkeletonTests
         Assert.Equal(armY, arm.Y, 3);
     }
 
+    /// <summary>An attachment keeps its placement between draws: one moved after it was read must be read where it now is.</summary>
+    [Theory]
+    [InlineData("x")]
+    [InlineData("y")]
+    [InlineData("rotation")]
+    [InlineData("scaleX")]
+    [InlineData("scaleY")]
+    public void A_region_attachment_moved_after_it_was_placed_is_placed_anew(string change)
+    {
+        var attachment = new SkeletonRegionAttachment("shirt", "shirt_white") { X = 3, Y = -4, Rotation = 30, ScaleX = 1.5f, ScaleY = 0.5f };
+        _ = attachment.LocalMatrix;
+
+        switch (change)
+        {
+            case "x": attachment.X = 12; break;
+            case "y": attachment.Y = 7; break;
+            case "rotation": attachment.Rotation = 90; break;
+            case "scaleX": attachment.ScaleX = -1; break;
+            default: attachment.ScaleY = 2; break;
+        }
+
+        var expected = Matrix3x2.CreateScale(attachment.ScaleX, attachment.ScaleY)
+            * Matrix3x2.CreateRotation(attachment.Rotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(attachment.X, attachment.Y);
+        var placed = attachment.LocalMatrix;
+        Assert.Equal(expected.M11, placed.M11, 5);
+        Assert.Equal(expected.M12, placed.M12, 5);
+        Assert.Equal(expected.M21, placed.M21, 5);
+        Assert.Equal(expected.M22, placed.M22, 5);
+        Assert.Equal(expected.M31, placed.M31, 5);
+        Assert.Equal(expected.M32, placed.M32, 5);
+    }
+
     [Fact]
     public void Region_attachment_copy_is_independent()
     {
