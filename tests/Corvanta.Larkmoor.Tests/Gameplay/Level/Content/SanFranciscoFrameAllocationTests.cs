@@ -14,8 +14,6 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 [Collection(AllocationMeasurements.Name)]
 public sealed class SanFranciscoFrameAllocationTests
 {
-    private const int Patients = 12;
-
     /// <summary>Frames of one measuring window: under a second, so the clock's text stays the same.</summary>
     private const int WindowFrames = 45;
 
@@ -31,23 +29,7 @@ public sealed class SanFranciscoFrameAllocationTests
     {
         using var h = new HostedGame();
         h.Runtime.Random.InitState(83);
-        h.Game.Start(SanFranciscoLevelSceneBuilder.SceneName);
-        ServiceLocator.GetService<SanFranciscoDevelopmentStart>()!.levelData = SanFranciscoScenario.Busiest(Patients);
-        var clinic = Until(h, () => SanFranciscoClinicRoot.Find() is { Cycle.State: GameplayCycle.States.Gameplay } found ? found : null);
-        var patients = new List<Patient>();
-        Until(h, () =>
-        {
-            patients.Clear();
-            clinic.Floor.SceneObject.GetComponentsInChildren(false, patients);
-            return patients.Count(static p => p.PatientState == Patient.States.Waiting) >= clinic.Beds.Count ? clinic : null;
-        });
-        var waiting = patients.Where(static p => p.PatientState == Patient.States.Waiting).ToList();
-        for (var i = 0; i < clinic.Beds.Count; i++)
-        {
-            clinic.Beds[i].SceneObject.GetComponent<PatientInteractable>()!.Interact(waiting[i]);
-        }
-
-        h.Tick(30);
+        var clinic = BusiestClinic.Start(h.Game, () => h.Tick());
 
         // The counters hand out supplies whether or not an order waits, so her walks to them stay in the queue.
         foreach (var dispenser in clinic.Dispensers)
@@ -109,30 +91,6 @@ public sealed class SanFranciscoFrameAllocationTests
         Assert.Empty(h.Problems());
     }
 
-    /// <summary>Fills the nurse's queue: a supply from a dispenser the level has on, then a bed, and so on.</summary>
-    private static void QueueNurseTasks(SanFranciscoClinic clinic)
-    {
-        var dispensers = clinic.Dispensers.FindAll(static d => d.IsTurnedOn);
-        for (var i = 0; i < NurseQueue.MAX_NURSE_TASK_COUNT; i++)
-        {
-            var device = i % 2 == 0 ? dispensers[i / 2 % dispensers.Count] : clinic.Beds[i / 2 % clinic.Beds.Count];
-            device.SceneObject.GetComponent<NurseInteractable>()!.uiItem!.SimulateClick();
-        }
-    }
-
-
-    private static SanFranciscoClinic Until(HostedGame h, Func<SanFranciscoClinic?> found)
-    {
-        for (var i = 0; i < 60 * 60; i++)
-        {
-            if (found() is { } clinic)
-            {
-                return clinic;
-            }
-
-            h.Tick();
-        }
-
-        throw new InvalidOperationException("The first clinic did not reach its busiest state within a minute of frames.");
-    }
+    /// <summary>Fills the nurse's queue from the dispensers the level has on.</summary>
+    private static void QueueNurseTasks(SanFranciscoClinic clinic) => BusiestClinic.QueueNurseTasks(clinic, clinic.Dispensers.FindAll(static d => d.IsTurnedOn));
 }
