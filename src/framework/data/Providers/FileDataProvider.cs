@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvanta.Engine;
 
 namespace Corvanta;
 
@@ -136,7 +137,7 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
         }
 
         var stamp = FileStamp.Of(file);
-        var read = Task.Run(() => (UnreadableDataFile.TryLoad(LoadData, out var f), f));
+        var read = FileReadAhead.Start(() => (UnreadableDataFile.TryLoad(LoadData, out var f), f));
         ReadingAhead = read;
         _readAhead = (file, stamp, read);
     }

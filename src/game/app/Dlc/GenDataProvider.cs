@@ -130,7 +130,7 @@ public class GenDataProvider : EncryptedFileDataProvider<GeneratorDataSet>
         base.ReadAhead();
         if (!UseWWW && (path is not { } stored || !File.Exists(stored)))
         {
-            _packagedAhead = Task.Run(LoadPackaged);
+            _packagedAhead = FileReadAhead.Start(LoadPackaged);
         }
     }
 

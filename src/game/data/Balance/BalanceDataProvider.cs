@@ -65,7 +65,7 @@ public class BalanceDataProvider : EncryptedFileDataProvider<BalanceData>
             return;
         }
 
-        _packagedAhead = Task.Run(() => ParseAndCheck(text));
+        _packagedAhead = FileReadAhead.Start(() => ParseAndCheck(text));
     }
 
     private Task<(BalanceData? Record, List<string> Problems, Exception? Fault)>? _packagedAhead;

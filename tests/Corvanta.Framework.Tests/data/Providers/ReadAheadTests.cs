@@ -14,7 +14,7 @@ public class ReadAheadTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void The_start_up_takes_the_record_read_ahead_only_from_the_file_as_it_still_stands(string what, Action<string>? change, int beds, int reads)
+    public async Task The_start_up_takes_the_record_read_ahead_only_from_the_file_as_it_still_stands(string what, Action<string>? change, int beds, int reads)
     {
         using var t = DataFileSupport.NewRuntime();
         var file = t.PersistentFile("Config", "ward.xml");
@@ -27,7 +27,7 @@ public class ReadAheadTests
         });
 
         provider.ReadAhead();
-        provider.ReadingAhead!.Wait();
+        await provider.ReadingAhead!;
         change?.Invoke(file);
         TestProviders.Start(t, provider);
 
