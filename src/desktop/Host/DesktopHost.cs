@@ -18,18 +18,18 @@ namespace Larkmoor.Desktop.Host;
 /// <summary>The game in a Raylib window: one thread, one frame per loop, the engine's frame rate.</summary>
 internal sealed class DesktopHost
 {
-    private const int WindowWidth = 1280;
-    private const int WindowHeight = 720;
-
     private readonly LarkmoorGame _game;
     private readonly HostOptions _options;
     private readonly DesktopPlatformBridge _platform;
     private readonly EmulatedAdSystem _ads;
     private readonly SocialLoginWebEndpoint? _webLogin;
+    private readonly DesktopWindow _window;
 
+    /// <param name="window">The window, opened already or opened here.</param>
     /// <param name="webLogin">The web login's endpoint when the social calls go through it: its page is the sign-in overlay.</param>
-    public DesktopHost(LarkmoorGame game, HostOptions options, DesktopPlatformBridge platform, EmulatedAdSystem ads, SocialLoginWebEndpoint? webLogin)
+    public DesktopHost(DesktopWindow window, LarkmoorGame game, HostOptions options, DesktopPlatformBridge platform, EmulatedAdSystem ads, SocialLoginWebEndpoint? webLogin)
     {
+        _window = window;
         _game = game;
         _options = options;
         _platform = platform;
@@ -39,17 +39,12 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Larkmoor");
-        if (!Raylib.IsWindowReady())
+        _window.Open();
+        if (!_window.IsOpen)
         {
             Console.Error.WriteLine("Larkmoor: the window could not be opened (no usable display or OpenGL driver).");
             return HostProgram.ExitWindowFailed;
         }
-        // Escape is the phone's back key in this game, never a way out of the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
 
         var runtime = _game.Runtime;
         using var texts = new Utf8Cache();
@@ -194,7 +189,7 @@ internal sealed class DesktopHost
             soften.Dispose();
             haze.Dispose();
             screenTarget.Dispose();
-            Raylib.CloseWindow();
+            _window.Close();
         }
         // A run asked for a picture (CI's smoke run) has failed when it got none.
         return screenshotFailed ? HostProgram.ExitScreenshotFailed : 0;

@@ -39,13 +39,16 @@ public static class HostProgram
             return ExitNoDisplay;
         }
 
+        // The window opens while the server is made on its worker: the two are the longest parts of the launch.
+        var window = options.Headless ? null : new DesktopWindow();
         LarkmoorHost host;
         try
         {
-            host = LarkmoorHost.Compose(options);
+            host = LarkmoorHost.Compose(options, window is null ? null : HostSetup.Executable with { WhileServerStarts = window.Open });
         }
         catch (HostSetupException e)
         {
+            window?.Close();
             Console.Error.WriteLine($"Larkmoor: {e.Message}");
             return ExitBadOptions;
         }
@@ -60,7 +63,7 @@ public static class HostProgram
             }
 #endif
 
-            return options.Headless ? HeadlessHost.Run(host, options) : new DesktopHost(host.Game, options, host.Platform, host.Ads, host.WebLogin).Run();
+            return options.Headless ? HeadlessHost.Run(host, options) : new DesktopHost(window!, host.Game, options, host.Platform, host.Ads, host.WebLogin).Run();
         }
     }
 

@@ -38,6 +38,12 @@ public sealed record HostSetup
     /// <summary>Off: the device has no cloud library at all, and the game runs on its own data.</summary>
     public bool CloudLibrary { get; init; } = true;
 
+    /// <summary>
+    /// Runs on the composing thread while the server is made on its worker, before the composition waits for it (the
+    /// executable opens its window there).
+    /// </summary>
+    public Action? WhileServerStarts { get; init; }
+
     /// <summary>Runs on the server after the options' switches, before the game starts.</summary>
     public Action<EmulatedGameServer>? PrepareServer { get; init; }
 }

@@ -125,6 +125,7 @@ public sealed class LarkmoorHost : IDisposable
                 throw new HostSetupException("the web login cannot be served: " + e.Message, e);
             }
 
+            setup.WhileServerStarts?.Invoke();
             if (!setup.CloudLibrary)
             {
                 return Finish(options, setup, game, platform, firebase, webLogin, null, null).WithBilling(billing).WithReview(review);

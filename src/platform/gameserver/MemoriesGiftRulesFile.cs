@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -10,24 +9,22 @@ namespace Corvanta.Platform.GameServer;
 /// </summary>
 public static class MemoriesGiftRulesFile
 {
-    public static void ReadServed(ServerRules rules, string file)
+    public static void ReadServed(ServerRules rules, ServedGameConfig served)
     {
         ArgumentNullException.ThrowIfNull(rules);
-        if (!File.Exists(file) || !rules.Memories.IsEmpty)
+        ArgumentNullException.ThrowIfNull(served);
+        if (!served.Exists || !rules.Memories.IsEmpty)
         {
             return;
         }
 
         try
         {
-            using var archive = ZipFile.OpenRead(file);
-            var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
-            using var reader = new StreamReader(entry.Open());
-            rules.Memories = FromConfig(JObject.Parse(reader.ReadToEnd()));
+            rules.Memories = FromConfig(served.Config);
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or FormatException or InvalidCastException or ArgumentException)
         {
-            throw new InvalidDataException($"The served game config \"{file}\" has no readable memories gifts: {exception.Message}", exception);
+            throw new InvalidDataException($"The served game config \"{served.File}\" has no readable memories gifts: {exception.Message}", exception);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -27,24 +26,22 @@ public static class RandomVideoAdCommands
     }
 
     /// <summary>The drop table of the game config the server serves ("randomDropRewards"), when the rules name none.</summary>
-    public static void ReadServed(ServerRules rules, string file)
+    public static void ReadServed(ServerRules rules, ServedGameConfig served)
     {
         ArgumentNullException.ThrowIfNull(rules);
-        if (!File.Exists(file) || rules.RandomVideoRewards.Count > 0)
+        ArgumentNullException.ThrowIfNull(served);
+        if (!served.Exists || rules.RandomVideoRewards.Count > 0)
         {
             return;
         }
 
         try
         {
-            using var archive = ZipFile.OpenRead(file);
-            var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
-            using var reader = new StreamReader(entry.Open());
-            rules.RandomVideoRewards = FromConfig(JObject.Parse(reader.ReadToEnd()));
+            rules.RandomVideoRewards = FromConfig(served.Config);
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or FormatException or InvalidCastException or ArgumentException)
         {
-            throw new InvalidDataException($"The served game config \"{file}\" has no readable random video rewards: {exception.Message}", exception);
+            throw new InvalidDataException($"The served game config \"{served.File}\" has no readable random video rewards: {exception.Message}", exception);
         }
     }
 

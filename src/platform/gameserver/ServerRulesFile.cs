@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -33,11 +32,12 @@ public static class ServerRulesFile
         rules.Validate();
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         ReadLocationConfigs(rules, folder);
-        ReadServedConfig(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
-        ReadServedShop(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
-        ReadServedHqEvents(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
-        MemoriesGiftRulesFile.ReadServed(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
-        RandomVideoAdCommands.ReadServed(rules, Path.Combine(folder, "..", "dlc", rules.GameConfig));
+        var served = new ServedGameConfig(Path.Combine(folder, "..", "dlc", rules.GameConfig));
+        ReadServedConfig(rules, served);
+        ReadServedShop(rules, served);
+        ReadServedHqEvents(rules, served);
+        MemoriesGiftRulesFile.ReadServed(rules, served);
+        RandomVideoAdCommands.ReadServed(rules, served);
         rules.WheelOfFortune = WheelOfFortuneRules.ReadBeside(folder, rules.CounterOf);
         return rules;
     }
@@ -47,9 +47,9 @@ public static class ServerRulesFile
     /// serves to the game (content/dlc beside content/server), so the server takes the tasks the game shows, in every
     /// location; lists and ids named in the rules themselves win. Without that file the rules stand alone.
     /// </summary>
-    private static void ReadServedConfig(ServerRules rules, string file)
+    private static void ReadServedConfig(ServerRules rules, ServedGameConfig served)
     {
-        if (!File.Exists(file) || (rules.ShopCards.Count > 0 && rules.SecondChances.IsPriced
+        if (!served.Exists || (rules.ShopCards.Count > 0 && rules.SecondChances.IsPriced
             && rules.Locations.TrueForAll(l => l.TaskLists.Count > 0 && l.HqObjects.Count > 0 && l.Decors.Count > 0 && l.DecorProduction.Count > 0 && l.HqUnlocks.Count > 0)))
         {
             return;
@@ -58,10 +58,7 @@ public static class ServerRulesFile
         JObject locations;
         try
         {
-            using var archive = ZipFile.OpenRead(file);
-            var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
-            using var reader = new StreamReader(entry.Open());
-            var config = JObject.Parse(reader.ReadToEnd());
+            var config = served.Config;
             locations = config["locations"] as JObject ?? throw new InvalidDataException("it has no \"locations\" object");
             if (rules.ShopCards.Count == 0 && config["shopCards"] is JObject cards)
             {
@@ -79,7 +76,7 @@ public static class ServerRulesFile
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or ArgumentException)
         {
-            throw new InvalidDataException($"The served game config \"{file}\" is not readable: {exception.Message}", exception);
+            throw new InvalidDataException($"The served game config \"{served.File}\" is not readable: {exception.Message}", exception);
         }
 
         foreach (var location in rules.Locations)
@@ -121,7 +118,7 @@ public static class ServerRulesFile
             }
             catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException)
             {
-                throw new InvalidDataException($"The served game config \"{file}\" has a broken entry for \"{location.Name}\": {exception.Message}", exception);
+                throw new InvalidDataException($"The served game config \"{served.File}\" has a broken entry for \"{location.Name}\": {exception.Message}", exception);
             }
         }
     }
@@ -130,19 +127,16 @@ public static class ServerRulesFile
     /// The HQ events and gifts from the served game config, so the server checks activations and pays chests from the
     /// same tables the game shows; events or gifts named in the rules themselves win.
     /// </summary>
-    private static void ReadServedHqEvents(ServerRules rules, string file)
+    private static void ReadServedHqEvents(ServerRules rules, ServedGameConfig served)
     {
-        if (!File.Exists(file) || (rules.HqEvents.Count > 0 && rules.HqGifts.Count > 0))
+        if (!served.Exists || (rules.HqEvents.Count > 0 && rules.HqGifts.Count > 0))
         {
             return;
         }
 
         try
         {
-            using var archive = ZipFile.OpenRead(file);
-            var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
-            using var reader = new StreamReader(entry.Open());
-            var config = JObject.Parse(reader.ReadToEnd());
+            var config = served.Config;
             if (rules.HqEvents.Count == 0 && config["hqEventData"] is JObject events)
             {
                 rules.HqEvents = HqEventTables(events);
@@ -155,7 +149,7 @@ public static class ServerRulesFile
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or FormatException or InvalidCastException or ArgumentException)
         {
-            throw new InvalidDataException($"The served game config \"{file}\" has no readable HQ events: {exception.Message}", exception);
+            throw new InvalidDataException($"The served game config \"{served.File}\" has no readable HQ events: {exception.Message}", exception);
         }
     }
 
@@ -202,23 +196,20 @@ public static class ServerRulesFile
         (amounts ?? []).Properties().ToDictionary(p => p.Name, p => (int)p.Value, StringComparer.Ordinal);
 
     /// <summary>The shop's product types from the served game config; without that file the server sells nothing for real money.</summary>
-    private static void ReadServedShop(ServerRules rules, string file)
+    private static void ReadServedShop(ServerRules rules, ServedGameConfig served)
     {
-        if (!File.Exists(file))
+        if (!served.Exists)
         {
             return;
         }
 
         try
         {
-            using var archive = ZipFile.OpenRead(file);
-            var entry = archive.Entries.FirstOrDefault() ?? throw new InvalidDataException("it holds no file");
-            using var reader = new StreamReader(entry.Open());
-            rules.Shop = ShopRules.FromServedConfig(JObject.Parse(reader.ReadToEnd()));
+            rules.Shop = ShopRules.FromServedConfig(served.Config);
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or FormatException or InvalidCastException)
         {
-            throw new InvalidDataException($"The served game config \"{file}\" has no readable shop: {exception.Message}", exception);
+            throw new InvalidDataException($"The served game config \"{served.File}\" has no readable shop: {exception.Message}", exception);
         }
     }
 

@@ -40,8 +40,18 @@ public class LarkmoorHostTests
     private static WeakReference RunAndDispose(string dataDir, bool cloudLibrary)
     {
         var log = new MemoryLogHandler();
-        var setup = new HostSetup { Engine = EngineOptions.ForTests(dataDir) with { LogToFile = false }, ProcessDefault = false, Log = log, CloudLibrary = cloudLibrary };
+        // The window opens in the hook, so it has to run once, on the thread that goes on to draw.
+        var hookThreads = new List<int>();
+        var setup = new HostSetup
+        {
+            Engine = EngineOptions.ForTests(dataDir) with { LogToFile = false },
+            ProcessDefault = false,
+            Log = log,
+            CloudLibrary = cloudLibrary,
+            WhileServerStarts = () => hookThreads.Add(Environment.CurrentManagedThreadId),
+        };
         using var host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir, Headless = true }, setup);
+        Assert.Equal([Environment.CurrentManagedThreadId], hookThreads);
         Assert.Equal(cloudLibrary, host.Cloud is not null);
         Assert.Equal(cloudLibrary, host.Server is not null);
         host.Game.Start("Main");

@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvanta.Engine;
 
 namespace Corvanta;
 
@@ -104,7 +105,7 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
         else if (path is not null && File.Exists(path))
         {
             Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading directly from {1}", GetType().Name, path);
-            loaded = UnreadableDataFile.TryLoad(LoadData, out fault);
+            loaded = TakeReadAhead(path, out fault) ?? UnreadableDataFile.TryLoad(LoadData, out fault);
         }
         else
         {
@@ -120,6 +121,50 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
 
         CurrentData = loaded;
         FinishLoading();
+    }
+
+    /// <summary>
+    /// Starts reading the file on a worker ahead of the start-up (<see cref="LoadData"/> must then touch nothing but
+    /// the file and the log), so that a large record read when the start-up comes to it holds no frame. The start-up
+    /// takes the record read only while the file is as it was when the read began; otherwise it reads it again.
+    /// </summary>
+    public virtual void ReadAhead()
+    {
+        SetPathForLoad();
+        if (UseWWW || path is not { } file || !File.Exists(file))
+        {
+            return;
+        }
+
+        var stamp = FileStamp.Of(file);
+        var read = FileReadAhead.Start(() => (UnreadableDataFile.TryLoad(LoadData, out var f), f));
+        ReadingAhead = read;
+        _readAhead = (file, stamp, read);
+    }
+
+    /// <summary>The read begun by <see cref="ReadAhead"/> until the start-up takes it.</summary>
+    internal Task? ReadingAhead { get; private set; }
+
+    private (string Path, FileStamp Stamp, Task<(T? Record, Exception? Fault)> Read)? _readAhead;
+
+    // The record read ahead, once, when it was read from this very file as it stands; null to read it now.
+    private T? TakeReadAhead(string file, out Exception? fault)
+    {
+        fault = null;
+        if (_readAhead is not { } ahead)
+        {
+            return null;
+        }
+
+        _readAhead = null;
+        ReadingAhead = null;
+        if (!string.Equals(ahead.Path, file, StringComparison.Ordinal) || ahead.Stamp != FileStamp.Of(file))
+        {
+            return null;
+        }
+
+        (var record, fault) = ahead.Read.GetAwaiter().GetResult();
+        return record;
     }
 
     private string SavePath(bool createFolder) => Streaming.GetPersistentPath(FolderPath, FileName, Extension, false, createFolder);

@@ -36,12 +36,17 @@ public static class AppDataContent
         });
 
     /// <summary>The generator data: the packaged set at "GenData/dataset.xml" until a stored copy of the same name exists.</summary>
-    public static GenDataProvider AddGenData(Transform parent) =>
-        new SceneObject("Generator data", parent).AddComponent<GenDataProvider>(p =>
+    /// <remarks>The set is read ahead on a worker as it is added: the start-up comes to it a few frames later.</remarks>
+    public static GenDataProvider AddGenData(Transform parent)
+    {
+        var provider = new SceneObject("Generator data", parent).AddComponent<GenDataProvider>(p =>
         {
             Place(p, "GenData", "dataset", "xml");
             p.PathType = PathCathegory.PersistentFirstStreamingSecond;
         });
+        provider.ReadAhead();
+        return provider;
+    }
 
     private static void Place<T>(FileDataProvider<T> provider, string folder, string file, string extension)
         where T : class, new()

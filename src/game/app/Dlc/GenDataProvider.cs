@@ -117,10 +117,24 @@ public class GenDataProvider : EncryptedFileDataProvider<GeneratorDataSet>
     /// <summary>Takes the packaged set again at once and saves it; an empty set when even that cannot be read.</summary>
     public override void ResetData()
     {
-        CurrentData = LoadPackaged() ?? new GeneratorDataSet();
+        var ahead = _packagedAhead;
+        _packagedAhead = null;
+        CurrentData = (ahead is not null ? ahead.GetAwaiter().GetResult() : LoadPackaged()) ?? new GeneratorDataSet();
         SaveData();
         FinishLoading();
     }
+
+    /// <summary>Reads the stored set ahead on a worker, or on a first start (none stored yet) the packaged one.</summary>
+    public override void ReadAhead()
+    {
+        base.ReadAhead();
+        if (!UseWWW && (path is not { } stored || !File.Exists(stored)))
+        {
+            _packagedAhead = FileReadAhead.Start(LoadPackaged);
+        }
+    }
+
+    private Task<GeneratorDataSet?>? _packagedAhead;
 
     protected override IEnumerator InitializationRoutine() =>
         StartUp(container => FileControl.LoadFromWWWEncryptedXml(path!, container, Key), reportOutcome: true);

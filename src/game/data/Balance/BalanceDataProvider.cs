@@ -32,7 +32,7 @@ public class BalanceDataProvider : EncryptedFileDataProvider<BalanceData>
         var version = AppVersionCode;
         if (!string.Equals(CurrentData?.currentAndroidVersion, version, StringComparison.Ordinal))
         {
-            ImportPackaged(version);
+            _ = ImportPackaged(version);
         }
         else
         {
@@ -42,28 +42,104 @@ public class BalanceDataProvider : EncryptedFileDataProvider<BalanceData>
         base.FinishLoading();
     }
 
-    private void ImportPackaged(string version)
+    /// <summary>
+    /// Reads the copy ahead, and on a first start (no copy yet) parses and checks the packaged record ahead as well,
+    /// both on a worker: the start-up's import then finds them done.
+    /// </summary>
+    public override void ReadAhead()
     {
-        LMLogger.Log(LMLogCathegory.Data, "[BalanceDataProvider] The local copy is for version '" + CurrentData?.currentAndroidVersion + "', the app is " + version + ": importing the packaged balance data");
-        BalanceData imported;
+        base.ReadAhead();
+        if (path is { } copy && File.Exists(copy))
+        {
+            return;
+        }
+
+        string text;
         try
         {
-            imported = BalanceJson.Parse(LoadPackagedText());
+            text = LoadPackagedText();
         }
         catch (Exception e) when (e is InvalidDataException or AssetLoadException or InvalidOperationException or IOException)
         {
-            LMLogger.LogError(LMLogCathegory.Data, "[BalanceDataProvider] The packaged balance data '" + assetDataKey + "' cannot be read; the local copy stays: " + e.Message);
+            // The import reads it again and reports why it cannot.
             return;
         }
 
-        if (Report(BalanceDataValidator.Validate(imported), "The packaged balance data is refused; the local copy stays"))
-        {
-            return;
-        }
-
-        CurrentData = imported;
-        SaveData();
+        _packagedAhead = FileReadAhead.Start(() => ParseAndCheck(text));
     }
+
+    private Task<(BalanceData? Record, List<string> Problems, Exception? Fault)>? _packagedAhead;
+
+    /// <summary>A new record from the package, saved once: the import saves what it puts in force, a refused one leaves the empty record to save.</summary>
+    public override void ResetData()
+    {
+        CurrentData = new BalanceData();
+        if (!ImportPackaged(AppVersionCode))
+        {
+            SaveData();
+        }
+
+        base.FinishLoading();
+    }
+
+    /// <summary>Puts the packaged record in force and saves it; false (logged) when it cannot be read or has gaps.</summary>
+    private bool ImportPackaged(string version)
+    {
+        LMLogger.Log(LMLogCathegory.Data, "[BalanceDataProvider] The local copy is for version '" + CurrentData?.currentAndroidVersion + "', the app is " + version + ": importing the packaged balance data");
+        var ahead = _packagedAhead;
+        _packagedAhead = null;
+        (BalanceData? Record, List<string> Problems, Exception? Fault)? read = ahead is not null ? ahead.GetAwaiter().GetResult()
+            : ReadPackagedText() is { } text ? ParseAndCheck(text) : null;
+        if (read is not { } parsed)
+        {
+            return false;
+        }
+
+        if (parsed.Record is null)
+        {
+            LogUnreadable(parsed.Fault);
+            return false;
+        }
+
+        if (Report(parsed.Problems, "The packaged balance data is refused; the local copy stays"))
+        {
+            return false;
+        }
+
+        CurrentData = parsed.Record;
+        SaveData();
+        return true;
+    }
+
+    private string? ReadPackagedText()
+    {
+        try
+        {
+            return LoadPackagedText();
+        }
+        catch (Exception e) when (e is InvalidDataException or AssetLoadException or InvalidOperationException or IOException)
+        {
+            LogUnreadable(e);
+            return null;
+        }
+    }
+
+    // Touches nothing but its text: it runs on a worker.
+    private static (BalanceData? Record, List<string> Problems, Exception? Fault) ParseAndCheck(string text)
+    {
+        try
+        {
+            var record = BalanceJson.Parse(text);
+            return (record, BalanceDataValidator.Validate(record), null);
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+        {
+            return (null, [], e);
+        }
+    }
+
+    private void LogUnreadable(Exception? e) =>
+        LMLogger.LogError(LMLogCathegory.Data, "[BalanceDataProvider] The packaged balance data '" + assetDataKey + "' cannot be read; the local copy stays: " + e?.Message);
 
     private string LoadPackagedText()
     {

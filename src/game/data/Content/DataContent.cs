@@ -25,6 +25,8 @@ public static class DataContent
             p.FileName = "BalanceData";
             p.Extension = "dat";
         });
+        // Read (or on a first start, parsed from the package) on a worker now: the start-up comes to it a few frames later.
+        provider.ReadAhead();
         services.Add(provider);
         return provider;
     }

@@ -192,6 +192,7 @@ public class HQWindowLoader : Behaviour, IWindowDataLoader
         }
 
         var balance = ServiceLocator.GetService<BalanceDataProvider>()?.Balance;
+        var shown = new List<string>();
         foreach (var location in CurrentUserData?.locations ?? [])
         {
             if (location.name is { } name && LocationSaveData.IsAvailable(location.State)
@@ -200,8 +201,12 @@ public class HQWindowLoader : Behaviour, IWindowDataLoader
                 var handle = Assets.InstantiateAsync(name + MapKeySuffix, parrent);
                 handle.Completed += _onCompletedLoad;
                 handles.Add(handle);
+                shown.Add(name);
             }
         }
+
+        // The next start draws these maps' art on a worker before the HQ opens.
+        HqArtWarmUp.NoteShown(shown);
 
         while (!AllHandlesDone())
         {
