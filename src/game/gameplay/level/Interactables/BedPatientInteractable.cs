@@ -23,6 +23,9 @@ public class BedPatientInteractable : PatientInteractable
 
     public float deltaZUnderCover;
 
+    // Every drag over the bed shows a cover: its name is joined once per look, not at each hover.
+    private readonly Dictionary<(string Prefix, string Look), string> _coverNames = new();
+
     protected virtual string cover_prefix => CoverPrefix;
 
     public override Vector3 Offset => base.Offset + CoverOffset;
@@ -45,7 +48,19 @@ public class BedPatientInteractable : PatientInteractable
         }
 
         // A cover the art lacks must not stop the hover.
-        ShowCover(cover_prefix + CoverLook(patient.config?.illness));
+        ShowCover(CoverName(CoverLook(patient.config?.illness)));
+    }
+
+    private string CoverName(string? look)
+    {
+        var key = (cover_prefix, look ?? string.Empty);
+        if (!_coverNames.TryGetValue(key, out var name))
+        {
+            name = key.Item1 + key.Item2;
+            _coverNames.Add(key, name);
+        }
+
+        return name;
     }
 
     /// <summary>The part of the cover's skin name after <see cref="cover_prefix"/>: the illness's look.</summary>
