@@ -23,8 +23,6 @@ public class BedPatientInteractable : PatientInteractable
 
     public float deltaZUnderCover;
 
-    // Every drag over the bed shows a cover: its name is joined once per look, not at each hover.
-    private readonly Dictionary<(string Prefix, string Look), string> _coverNames = new();
 
     protected virtual string cover_prefix => CoverPrefix;
 
@@ -51,16 +49,23 @@ public class BedPatientInteractable : PatientInteractable
         ShowCover(CoverName(CoverLook(patient.config?.illness)));
     }
 
+    // Every drag over a bed shows a cover: its name is joined once per look for all the beds, not at each hover.
     private string CoverName(string? look)
     {
+        var names = SceneObject.Runtime.Ambient<CoverNames>().byLook;
         var key = (cover_prefix, look ?? string.Empty);
-        if (!_coverNames.TryGetValue(key, out var name))
+        if (!names.TryGetValue(key, out var name))
         {
             name = key.Item1 + key.Item2;
-            _coverNames.Add(key, name);
+            names.Add(key, name);
         }
 
         return name;
+    }
+
+    private sealed class CoverNames
+    {
+        public readonly Dictionary<(string Prefix, string Look), string> byLook = new();
     }
 
     /// <summary>The part of the cover's skin name after <see cref="cover_prefix"/>: the illness's look.</summary>
