@@ -258,6 +258,13 @@ public sealed class Transform : Component
 
     internal List<Transform> ChildList => _children;
 
+    /// <summary>Makes room for <paramref name="more"/> children beyond those it has, so hanging them on later grows no list.</summary>
+    public void ReserveChildren(int more)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(more);
+        _children.EnsureCapacity(_children.Count + more);
+    }
+
     /// <summary>Searched from the back, as the scene's roots are: the child moved or destroyed is most often a recent one.</summary>
     private void RemoveChild(Transform child)
     {

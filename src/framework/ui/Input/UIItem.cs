@@ -31,7 +31,7 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     /// <summary>Hover is passed on to this item from its children.</summary>
     public bool isHoverEnabled;
 
-    /// <summary>The configured name; becomes the full id when the item wakes.</summary>
+    /// <summary>The configured name; with the number the item woke with, the full id once it is read.</summary>
     public string _ID = string.Empty;
 
     protected bool isPressed;
@@ -42,6 +42,10 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     // Room for a drag source and a touch feedback, so turning a drag on allocates nothing.
     private readonly HandlerList _down = new(2);
     private GameEvent? _clickEvent;
+    // The number the item woke with joins its id when the id is first read: a patient woken in the middle of a shift
+    // is given its queue id right after waking, so building the numbered one then would be thrown away at once.
+    private string? _idBeforeWakeNumber;
+    private int _wakeNumber;
     private bool _clickEventOut;
 
     public UIItem()
@@ -90,8 +94,16 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
 
     public virtual string ID
     {
-        get => _ID;
-        set => _ID = value;
+        get
+        {
+            AddWakeNumber();
+            return _ID;
+        }
+        set
+        {
+            _idBeforeWakeNumber = null;
+            _ID = value;
+        }
     }
 
     public bool IsPressed => isPressed;
@@ -129,7 +141,11 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
 
     public virtual void Resume() => StartListening();
 
-    public void SetIDNumber(int number) => _ID = _ID + "#item" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void SetIDNumber(int number)
+    {
+        AddWakeNumber();
+        _ID = _ID + "#item" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public bool Press(InputTouch pressTouch) => Press(pressTouch, null);
 
@@ -316,7 +332,8 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     protected override void Awake()
     {
         var ids = SceneObject.Runtime.Ambient<InteractableIds>();
-        _ID = _ID + "#it" + ids.itemNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _idBeforeWakeNumber = _ID;
+        _wakeNumber = ids.itemNumber;
         ids.itemNumber++;
         if (isChildOfAnotherUIItem)
         {
@@ -335,6 +352,22 @@ public class UIItem : Behaviour, IInteractable, IWindowElement
     protected override void OnDisable() => isPressed = false;
 
     protected override void OnDestroy() => UnsubscribeForEvents(false);
+
+    // An id written since the wake (to the field or through ID) stands as written.
+    private void AddWakeNumber()
+    {
+        if (_idBeforeWakeNumber is null)
+        {
+            return;
+        }
+
+        if (ReferenceEquals(_ID, _idBeforeWakeNumber))
+        {
+            _ID = _ID + "#it" + _wakeNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        _idBeforeWakeNumber = null;
+    }
 
     private void StartListening()
     {

@@ -47,7 +47,11 @@ public class TextLocalizator : Behaviour
             var text = LocalizationControl.Get(value);
             if (text is not null && localizationArgs is { Length: > 0 } args)
             {
-                text = Format(text, args);
+                // A label showing its number again (a pooled reward label coming on) takes the text made before.
+                text = ReferenceEquals(args, _number) && _number[0] is int number
+                    && SceneObject.Runtime.Ambient<NumberTexts>().TryGet(text, number, out var kept, out _)
+                    ? kept
+                    : Format(text, args);
             }
 
             SetText(text);

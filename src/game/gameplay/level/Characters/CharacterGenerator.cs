@@ -27,6 +27,8 @@ public abstract class CharacterGenerator : Behaviour
     /// <summary>The loaded skeleton data files, searched by name; the subclass fills it.</summary>
     public readonly List<SkeletonDataFile> dataAssets = new();
 
+    private readonly List<IPreparedAhead> _preparing = [];
+
     /// <summary>The generated characters by visual id, in the order they were made.</summary>
     protected readonly OrderedDictionary<string, CharacterSkeleton> generatedCharacters = new(StringComparer.Ordinal);
 
@@ -123,6 +125,7 @@ public abstract class CharacterGenerator : Behaviour
         if (GetIdToClone(settings) is { } twin && GetCsCloneOf(twin) is { } clone)
         {
             clone.sceneObject.SetActive(false);
+            PrepareAhead(clone);
             return clone;
         }
 
@@ -139,7 +142,24 @@ public abstract class CharacterGenerator : Behaviour
         SetupSkeletonAnimation(character.body, bodyFile, LookSkinName(bodyFile, settings.bodySkeleton, settings.bodySkin, settings.skinShade));
         SetupSkeletonAnimation(character.head, headFile, LookSkinName(headFile, settings.headSkeleton, settings.headSkin, settings.skinShade));
         copy.SetActive(false);
+        PrepareAhead(character);
         return character;
+    }
+
+    // A look first lent in the middle of a shift starts its parts then (its walker's table of states), and its patient
+    // hangs the illness icon's bone follower on one of its skeletons: made ready now, with the look, neither allocates.
+    private void PrepareAhead(CharacterSkeleton character)
+    {
+        _preparing.Clear();
+        character.sceneObject.GetComponentsInChildren(true, _preparing);
+        foreach (var part in _preparing)
+        {
+            part.PrepareAhead();
+        }
+
+        _preparing.Clear();
+        character.body?.Transform.ReserveChildren(1);
+        character.head?.Transform.ReserveChildren(1);
     }
 
     /// <summary>The skin a look wears on its body skeleton in place of <paramref name="skinName"/>: the skin with the

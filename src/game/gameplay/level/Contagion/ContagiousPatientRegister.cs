@@ -44,6 +44,8 @@ public class ContagiousPatientRegister : Behaviour, IUpdatable, IConfigurable
         // A pooled patient spawns again: it is listed once.
         if (!_patients.Contains(component))
         {
+            // Room for every patient still to come, made at the first: the list does not grow again in the shift.
+            _patients.EnsureCapacity(_patients.Count + 1 + (_watched?.LeftToSpawn ?? 0));
             _patients.Add(component);
         }
 

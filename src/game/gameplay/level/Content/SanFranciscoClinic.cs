@@ -23,6 +23,10 @@ public sealed partial class SanFranciscoClinic
     /// <summary>Items of each kind pooled up front: three beds' worth of orders in hands and slots.</summary>
     public const int ItemCopies = 6;
 
+    /// <summary>Supplies pooled up front: four beds' worth, as a full clinic's beds, the nurse's hands and the counters
+    /// hold more of one supply at once than of any other item, and a pool that runs dry in a shift builds a copy then.</summary>
+    public const int SupplyCopies = 8;
+
     /// <summary>Where a bed's treatment bar and order bubble float, from the bed.</summary>
     private static readonly Vector2 _barAt = new(20f, 150f);
 
@@ -263,6 +267,14 @@ public sealed partial class SanFranciscoClinic
         services.AddComponent<ServiceRegistrator>(r => r.Services.Add(pools));
         var pool = new SceneObject("GamePlay Pool", services.Transform).AddComponent<ObjectProvider>(p => p.Name = GamePlayPool);
         ItemContent.AddTo(pool, SceneArt.Load<SpriteCollectionData>(ItemContent.ArtKey), ItemCopies, Ids.Supplies.Select(static s => s.Item), Ids.Illnesses, Ids.ResultRoom.Room);
+        foreach (var repository in pool.Repositories)
+        {
+            if (repository.Sample is { } sample && Ids.Supplies.Any(s => s.Item == sample.Name))
+            {
+                repository.Quantity = SupplyCopies;
+            }
+        }
+
         RewardEffectsContent.Build(services.Transform, SortingLayers.IdOf("UI"));
         services.AddComponent<ItemManager>();
         services.AddComponent<ItemWaiterManager>();

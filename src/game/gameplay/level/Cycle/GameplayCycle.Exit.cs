@@ -12,8 +12,10 @@ public sealed partial class GameplayCycle
 
     private Action? _onLevelPreFinished;
 
-    // Every patient (and its thirst) listens while it is in the clinic: joining and leaving must not allocate.
-    private readonly HandlerList _onLevelFinished = new();
+    // Every patient (and its thirst) listens while it is in the clinic: joining and leaving must not allocate, nor
+    // must the list grow when the clinic is at its most crowded.
+    private const int LevelFinishedRoom = 128;
+    private readonly HandlerList _onLevelFinished = new(LevelFinishedRoom);
     private Action<GameplayFinishedResult?>? _onGameplayFinished;
     private Action<GameplayInterruptedResult>? _onGameplayInterrupted;
 

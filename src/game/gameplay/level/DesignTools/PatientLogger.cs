@@ -220,6 +220,10 @@ public class PatientLogger : Behaviour
         {
             if (patient.config is { } config)
             {
+                // Room for every patient still to come, made at the first: the records do not grow again in the shift.
+                var room = _ch.Count + 1 + (Generator?.LeftToSpawn ?? 0);
+                _ch.EnsureCapacity(room);
+                _patients.EnsureCapacity(room);
                 _patients[config] = _ch.Count;
                 _ch.Add('0');
             }

@@ -23,6 +23,7 @@ public class BedPatientInteractable : PatientInteractable
 
     public float deltaZUnderCover;
 
+
     protected virtual string cover_prefix => CoverPrefix;
 
     public override Vector3 Offset => base.Offset + CoverOffset;
@@ -45,7 +46,26 @@ public class BedPatientInteractable : PatientInteractable
         }
 
         // A cover the art lacks must not stop the hover.
-        ShowCover(cover_prefix + CoverLook(patient.config?.illness));
+        ShowCover(CoverName(CoverLook(patient.config?.illness)));
+    }
+
+    // Every drag over a bed shows a cover: its name is joined once per look for all the beds, not at each hover.
+    private string CoverName(string? look)
+    {
+        var names = SceneObject.Runtime.Ambient<CoverNames>().byLook;
+        var key = (cover_prefix, look ?? string.Empty);
+        if (!names.TryGetValue(key, out var name))
+        {
+            name = key.Item1 + key.Item2;
+            names.Add(key, name);
+        }
+
+        return name;
+    }
+
+    private sealed class CoverNames
+    {
+        public readonly Dictionary<(string Prefix, string Look), string> byLook = new();
     }
 
     /// <summary>The part of the cover's skin name after <see cref="cover_prefix"/>: the illness's look.</summary>

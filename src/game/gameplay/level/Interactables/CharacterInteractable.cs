@@ -17,10 +17,18 @@ public abstract class CharacterInteractable<T> : Behaviour
     /// <summary>The way the character faces there.</summary>
     public WalkerDirection direction = WalkerDirection.Idle;
 
+    // The device's mechanic listens for good and each wait joins and leaves at every turn of the cycle: a list, unlike
+    // a delegate, allocates nothing for it.
+    private const int ListenerRoom = 4;
+    private readonly HandlerList<T> _interact = new(ListenerRoom);
     private bool _isInteractable;
 
     /// <summary>Raised with the character that has just interacted.</summary>
-    public event Action<T>? OnInteract;
+    public event Action<T>? OnInteract
+    {
+        add => _interact.Add(value);
+        remove => _interact.Remove(value);
+    }
 
     /// <summary>Raised whenever the interactable lets go, also when it held nobody.</summary>
     public event Action? OnRelease;
@@ -43,7 +51,7 @@ public abstract class CharacterInteractable<T> : Behaviour
         }
 
         Character = character;
-        OnInteract?.Invoke(character);
+        _interact.Raise(character);
     }
 
     /// <summary>Tells the listeners first, so they still see who is leaving; then releases the character.</summary>

@@ -10,7 +10,7 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// red at the same patience values where its mood changes, and the illness icon from the "GamePlay" pool. Shown
 /// exactly while the patient waits; bars are redrawn only when a value changes.
 /// </summary>
-public class PatientWaitingVisual : Behaviour, IUpdatable
+public class PatientWaitingVisual : Behaviour, IUpdatable, IPreparedAhead
 {
     public const string PoolName = "GamePlay";
     public const string IconSuffix = "_icon";
@@ -68,6 +68,9 @@ public class PatientWaitingVisual : Behaviour, IUpdatable
 
         isArrivalZoneEffectsOn = true;
     }
+
+    /// <summary>Room under the anchor for the illness icon, made while the patient waits asleep: showing it grows no list.</summary>
+    public void PrepareAhead() => illnessIconAnchor?.ReserveChildren(1);
 
     /// <summary>Tells the effects of the illness and shows its icon, keeping the icon already shown when it is the same.</summary>
     public void UpdateIllnessIcon()

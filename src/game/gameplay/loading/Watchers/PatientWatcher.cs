@@ -16,6 +16,9 @@ public class PatientWatcher : Behaviour
     private GameplayCycle? _cycle;
     private bool _isInitialized;
 
+    // Its listeners keep nothing of it, so the one event serves every time the clinic fills up.
+    private readonly GameEvent _maxPatients = new(GameplayEvents.MAX_PATIENTS_ON_LEVEL, 1, null);
+
     public PatientWatcher()
     {
         _onStartLevel = OnStartLevel;
@@ -89,7 +92,7 @@ public class PatientWatcher : Behaviour
     {
         if (PatientsInLevel == maxPatientsLoad)
         {
-            EventManager.Notify(new GameEvent(GameplayEvents.MAX_PATIENTS_ON_LEVEL, 1, null));
+            EventManager.Notify(_maxPatients);
         }
     }
 }
