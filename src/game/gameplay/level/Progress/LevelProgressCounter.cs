@@ -411,6 +411,7 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         _isSettled = false;
         _patientCollectionWatcher?.Dispose();
         _patientCollectionWatcher = new PatientCollectionWatcher(_cycle, this);
+        _patientCollectionWatcher.Reserve(count);
         if (scenario is not null)
         {
             SetLevelGoalProcessor(scenario);
@@ -426,6 +427,7 @@ public partial class LevelProgressCounter : Behaviour, ILevelProgressCounter, IP
         PatientsLeftCounter += count;
         _patientsTotal += count;
         _leftPatients.EnsureCapacity(_patientsTotal);
+        _patientCollectionWatcher?.Reserve(_patientsTotal);
         PrepareRecords(count);
         RaiseProgress();
     }

@@ -44,6 +44,18 @@ public class PatientCollectionWatcher : IDisposable
 
     public List<string> InfluencerIDs => _influencerIDs;
 
+    /// <summary>
+    /// Makes room in the lists for <paramref name="patients"/> looks, as many as the level brings, so that a heal mid-level
+    /// never grows them.
+    /// </summary>
+    public void Reserve(int patients)
+    {
+        _newPatientVisualIDs.EnsureCapacity(patients);
+        _seasonNewPatientIDs.EnsureCapacity(patients);
+        _influencerIDs.EnsureCapacity(_influencerIDs.Count + patients);
+        _influencerPatienIDs.EnsureCapacity(_influencerPatienIDs.Count + patients);
+    }
+
     public void Dispose()
     {
         if (_gameplayCycle is not null)

@@ -23,6 +23,13 @@ public class PatientTreatmentWatcher : LevelArmedWatcher
     private static readonly string[] _surgeryDevices = ["surgery_1", "surgery_2"];
 
     private readonly Dictionary<string, int> _achievementsDelta = new(StringComparer.Ordinal);
+
+    // Each heal sends a handful of counted events: one event per name (and per illness for the illness count) is
+    // sent again and again, so a heal allocates nothing once each has gone out. A listener that keeps an event it
+    // heard still holds one of that name and count.
+    private readonly Dictionary<string, GameEvent> _counted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameEvent> _illnessesTreated = new(StringComparer.Ordinal);
+    private GameEvent? _unknownIllnessTreated;
     private readonly Action<StartTreatmentReward> _onStartTreatmentReward;
     private readonly Action<Patient> _onPatientCured;
     private readonly Action _onLevelFinished;
@@ -146,7 +153,30 @@ public class PatientTreatmentWatcher : LevelArmedWatcher
         }
     }
 
-    private static void NotifyOne(string name) => EventManager.Notify(new GameEvent(name, 1, null));
+    private void NotifyOne(string name)
+    {
+        if (!_counted.TryGetValue(name, out var one))
+        {
+            _counted.Add(name, one = new GameEvent());
+        }
+
+        EventManager.Notify(one.Refill(name, null, number: 1));
+    }
+
+    private void NotifyIllnessTreated(string? illness)
+    {
+        GameEvent? one;
+        if (illness is null)
+        {
+            one = _unknownIllnessTreated ??= new GameEvent();
+        }
+        else if (!_illnessesTreated.TryGetValue(illness, out one))
+        {
+            _illnessesTreated.Add(illness, one = new GameEvent());
+        }
+
+        EventManager.Notify(one.Refill(EventNames.TREAT_ILLNESS, null, illness, number: 1));
+    }
 
     private void OnPatientInteractableReleased(GameEvent gameEvent)
     {
@@ -178,7 +208,7 @@ public class PatientTreatmentWatcher : LevelArmedWatcher
         NotifyOne(GameplayEvents.PATIENT_TREATED);
         NotifyOne(EventNames.TREAT_PATIENT);
         NotifyOne(EventNames.FINISH_TREATMENT_COMMON);
-        EventManager.Notify(new GameEvent(EventNames.TREAT_ILLNESS, 1, patient.config?.illness?.id, null));
+        NotifyIllnessTreated(patient.config?.illness?.id);
         var pharmacy = patient.arrivalZone is PharmacyShopZone;
         if (pharmacy && IngameTime.time - patient.timeHealingStarted <= QuickFinishSeconds)
         {
