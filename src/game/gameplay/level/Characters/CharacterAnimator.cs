@@ -147,19 +147,11 @@ public class CharacterAnimator : Behaviour
         HeadSkeleton!.ApplyChange();
     }
 
-    // The emotions are a handful of names shared by every character, so each suffix is built once (main thread only).
-    private static readonly Dictionary<string, string> _emotionSuffixes = new(StringComparer.Ordinal);
+    // The emotions are a handful of names shared by every character, so each suffix is built once; the table is
+    // shared by every game of the process (a test process ticks several side by side).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> _emotionSuffixes = new(StringComparer.Ordinal);
 
-    private static string SuffixOf(string emotionName)
-    {
-        if (!_emotionSuffixes.TryGetValue(emotionName, out var suffix))
-        {
-            suffix = "_" + emotionName;
-            _emotionSuffixes[emotionName] = suffix;
-        }
-
-        return suffix;
-    }
+    private static string SuffixOf(string emotionName) => _emotionSuffixes.GetOrAdd(emotionName, static name => "_" + name);
 
     private bool IsWalkingAway() => walker is { Direction: WalkerDirection.TopRight or WalkerDirection.TopLeft };
 

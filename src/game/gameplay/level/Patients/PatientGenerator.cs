@@ -77,7 +77,12 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
     // inactive so they sleep until they come.
     private readonly List<(SceneObject? Patient, string Id)> _prepared = [];
     private SceneObject? _preparedHolder;
-    private static readonly List<string> _candidates = [];
+
+    // The looks an arrival may change to, reused by every arrival; one list per thread, as each game (a test process
+    // runs several side by side) ticks on its own.
+    [ThreadStatic]
+    private static List<string>? _candidates;
+
     private readonly List<IPreparedAhead> _preparing = [];
 
     public PatientGenerator()
@@ -120,7 +125,7 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
             return;
         }
 
-        var candidates = _candidates;
+        var candidates = _candidates ??= [];
         candidates.Clear();
         // By index: every arrival checks its look, and the read-only view's keys box their enumerator.
         for (var i = 0; i < generator.GeneratedCharacters.Count; i++)
