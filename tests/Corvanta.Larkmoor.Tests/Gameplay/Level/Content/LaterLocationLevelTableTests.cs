@@ -25,23 +25,14 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
 
     private const string SceneName = "later_location_alone";
 
-    /// <summary>
-    /// The days the expert does not win yet: London's 30, whose patients go by the laboratory on four orders, ends one
-    /// patient short of the first star with three patients still in bed.
-    /// </summary>
-    private static readonly HashSet<(string, int)> _stillLost = [("London", 30)];
-
-    /// <summary>The days of the table the expert wins.</summary>
-    public static TheoryData<string, int> Levels => Table(static day => !_stillLost.Contains(day));
-
-    /// <summary>The days of the table still lost, kept to be played again once their causes are mended.</summary>
-    public static TheoryData<string, int> LostLevels => Table(static day => _stillLost.Contains(day));
+    /// <summary>The days of the table, each won by the expert.</summary>
+    public static TheoryData<string, int> Levels => Table();
 
     /// <summary>
     /// Each location's days sampled evenly over its road, every day that opens a supply, room or doctor of it, and
     /// the day after each such opening (when the generator first asks for it in earnest), up to its last level.
     /// </summary>
-    private static TheoryData<string, int> Table(Func<(string, int), bool> keep)
+    private static TheoryData<string, int> Table()
     {
         var table = new TheoryData<string, int>();
         foreach (var location in (string[])["London", "Oslo", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"])
@@ -51,7 +42,7 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
             var opening = config.configs!.Where(c => c.upgradeLevel == 0 && closed.Contains(c.id) && c.minLevel > 0).Select(static c => c.minLevel).ToList();
             var days = Enumerable.Range(0, 13).Select(static i => Math.Max(1, i * 5)).Concat(opening).Concat(opening.Select(static d => d + 1))
                 .Where(d => d >= 1 && d <= config.levelCount).Distinct().Order();
-            foreach (var day in days.Where(d => keep((location, d))))
+            foreach (var day in days)
             {
                 table.Add(location, day);
             }
@@ -63,10 +54,6 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_expert_wins_the_level_and_serves_every_kind_of_order_it_brings(string location, int level) => ExpertWins(location, level);
-
-    [Theory(Skip = "Lost one patient short of the first star: see _stillLost")]
-    [MemberData(nameof(LostLevels))]
-    public void The_expert_wins_the_levels_still_lost(string location, int level) => ExpertWins(location, level);
 
     private void ExpertWins(string location, int level)
     {
