@@ -1,3 +1,5 @@
+using Corvanta.Engine;
+
 namespace Corvanta;
 
 /// <summary>
@@ -10,4 +12,19 @@ namespace Corvanta;
 public interface IPreparedAhead
 {
     public void PrepareAhead();
+
+    /// <summary>Prepares every such part of <paramref name="obj"/> and its children, asleep or not; <paramref name="scratch"/> is the caller's reused list, left empty.</summary>
+    public static void PrepareAll(SceneObject obj, List<IPreparedAhead> scratch)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        ArgumentNullException.ThrowIfNull(scratch);
+        scratch.Clear();
+        obj.GetComponentsInChildren(true, scratch);
+        foreach (var part in scratch)
+        {
+            part.PrepareAhead();
+        }
+
+        scratch.Clear();
+    }
 }

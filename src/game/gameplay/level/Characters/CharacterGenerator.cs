@@ -150,14 +150,7 @@ public abstract class CharacterGenerator : Behaviour
     // hangs the illness icon's bone follower on one of its skeletons: made ready now, with the look, neither allocates.
     private void PrepareAhead(CharacterSkeleton character)
     {
-        _preparing.Clear();
-        character.sceneObject.GetComponentsInChildren(true, _preparing);
-        foreach (var part in _preparing)
-        {
-            part.PrepareAhead();
-        }
-
-        _preparing.Clear();
+        IPreparedAhead.PrepareAll(character.sceneObject, _preparing);
         character.body?.Transform.ReserveChildren(1);
         character.head?.Transform.ReserveChildren(1);
     }

@@ -353,14 +353,7 @@ public class PatientGenerator : Behaviour, IPatientGenerator, IUpdatable
         }
 
         obj.Name += number.ToString(CultureInfo.InvariantCulture);
-        _preparing.Clear();
-        obj.GetComponentsInChildren(true, _preparing);
-        foreach (var part in _preparing)
-        {
-            part.PrepareAhead();
-        }
-
-        _preparing.Clear();
+        IPreparedAhead.PrepareAll(obj, _preparing);
         return obj;
     }
 
