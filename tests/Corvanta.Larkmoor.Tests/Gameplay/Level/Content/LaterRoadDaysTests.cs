@@ -15,17 +15,14 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
 {
     /// <summary>
     /// The sampled days the expert still loses, each through its own limits rather than targets out of reach, with the
-    /// reason. Four have no timer: the first patient whose patience runs out ends the day, and there the nurse's list
+    /// reason. They have no timer: the first patient whose patience runs out ends the day, and there the nurse's list
     /// runs behind the laboratory walks, the undiagnosed patients and the beds to clear (she takes her tasks in the order
-    /// she was given them), so a waiting patient's patience runs out before a bed is free. The fifth is a patient short.
+    /// she was given them), so a waiting patient's patience runs out before a bed is free.
     /// </summary>
     internal static readonly Dictionary<(string, int), string> StillLost = new()
     {
-        [("London", 30)] = "7 healed of the 8 asked on a day of four laboratory orders, the nurse not yet upgraded",
-        [("London", 33)] = "no timer: 6 healed when the first patient's patience runs out, on a day of five laboratory orders and two undiagnosed patients",
         [("Marrakesh", 30)] = "no timer: 3 healed when the first patient's patience runs out; the children's, consultation and laboratory patients queue behind each other",
         [("Sydney", 18)] = "no timer: 5 healed when the first patient's patience runs out, on a day of five laboratory orders and two undiagnosed patients",
-        [("Oslo", 16)] = "no timer: 6 healed when the first patient's patience runs out, with all three beds waiting to be cleared, on a day of five laboratory orders",
     };
 
     /// <summary>
