@@ -14,19 +14,6 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 public abstract class LaterRoadDaysTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// The sampled days the expert still loses, each through its own limits rather than targets out of reach, with the
-    /// reason. Two have no timer: the first patient whose patience runs out ends the day, and there the nurse's list
-    /// runs behind the laboratory walks, the undiagnosed patients and the beds to clear (she takes her tasks in the order
-    /// she was given them), so a waiting patient's patience runs out before a bed is free. The third is a patient short.
-    /// </summary>
-    internal static readonly Dictionary<(string, int), string> StillLost = new()
-    {
-        [("London", 30)] = "7 healed of the 8 asked on a day of four laboratory orders, the nurse not yet upgraded",
-        [("London", 33)] = "no timer: 6 healed when the first patient's patience runs out, on a day of five laboratory orders and two undiagnosed patients",
-        [("Oslo", 16)] = "no timer: 6 healed when the first patient's patience runs out, with all three beds waiting to be cleared, on a day of five laboratory orders",
-    };
-
-    /// <summary>
     /// The location's days of the road won, dealt by their remainder over <paramref name="parts"/>: every third day, and
     /// each day that opens a supply, room or doctor of it with the day after (when the generator first asks for it in
     /// earnest), so that the eight locations' roads stay within a few minutes.
@@ -34,19 +21,7 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
     protected static TheoryData<string, int> Share(string location, int part, int parts)
     {
         var days = new TheoryData<string, int>();
-        foreach (var day in Sampled(location).Where(d => d % parts == part && !StillLost.ContainsKey((location, d))))
-        {
-            days.Add(location, day);
-        }
-
-        return days;
-    }
-
-    /// <summary>The sampled days still lost, kept to be played again once their causes are mended.</summary>
-    protected static TheoryData<string, int> Lost()
-    {
-        var days = new TheoryData<string, int>();
-        foreach (var (location, day) in StillLost.Keys.Order())
+        foreach (var day in Sampled(location).Where(d => d % parts == part))
         {
             days.Add(location, day);
         }
@@ -225,13 +200,4 @@ public sealed class LaterRoadDaysSydneyEvenTests(ITestOutputHelper output) : Lat
     [Theory]
     [MemberData(nameof(Days))]
     public void The_day_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
-}
-
-public sealed class LaterRoadDaysStillLostTests(ITestOutputHelper output) : LaterRoadDaysTests(output)
-{
-    public static TheoryData<string, int> Days => Lost();
-
-    [Theory(Skip = "Lost through the expert's own limits: see StillLost for each day's reason")]
-    [MemberData(nameof(Days))]
-    public void A_day_still_lost_is_won_by_the_expert_holding_the_upgrades_bought_by_then(string location, int level) => Play(location, level);
 }

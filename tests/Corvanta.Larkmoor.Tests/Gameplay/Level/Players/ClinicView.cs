@@ -25,6 +25,8 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     /// </summary>
     public const float ClosingSeconds = 75f;
 
+    private static readonly string _bubbleKind = nameof(TutorialAnimationSetings.PointerTypes.FoldingText);
+
     private readonly List<Patient> _patients = [];
 
     private readonly HashSet<string> _served = ServedKinds();
@@ -36,9 +38,40 @@ internal sealed class ClinicView(SanFranciscoClinic clinic)
     /// <summary>A level tutorial's bubble that moves its step on with a tap, when one shows and takes taps now.</summary>
     public TutorialFoldingText? TutorialBubble()
     {
-        var bubble = SceneObject.FindObjectOfType<TutorialFoldingText>();
+        var bubble = ShownBubble();
         return bubble is { uiItem: { } item, isFold: false } && item.SceneObject.ActiveInHierarchy
             && InputControl.Current is { Blockers: 0 } && InputControl.IsAllowed(item) ? bubble : null;
+    }
+
+    /// <summary>
+    /// The bubble on show. The tutorial steps take their bubbles from the pool of the tutorial settings in service, so
+    /// reading that pool's few copies finds the same bubble as a walk over the whole scene, which cost about as much as
+    /// the rest of a frame of every shift the players play.
+    /// </summary>
+    private static TutorialFoldingText? ShownBubble()
+    {
+        if (ServiceLocator.GetService<TutorialAnimationSetings>()?.ObjectProvider is not { IsDestroyed: false } pool)
+        {
+            return null;
+        }
+
+        foreach (var repository in pool.Repositories)
+        {
+            if (repository.Id != _bubbleKind)
+            {
+                continue;
+            }
+
+            foreach (var copy in repository.objects)
+            {
+                if (copy._object is { IsDestroyed: false, ActiveInHierarchy: true } shown && shown.GetComponent<TutorialFoldingText>() is { } bubble)
+                {
+                    return bubble;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The patients that may be dragged now, the one with least patience left (who has waited longest) first.</summary>
