@@ -135,9 +135,11 @@ internal static class HeldTextures
         // The engine's render textures drawn into and not released, by id.
         private readonly Dictionary<int, (int Width, int Height)> _drawnInto = [];
 
-        // The blur's scratch targets and the haze's copies: made at a size once and kept, as the window keeps them.
+        // The blur's scratch targets: made at a size once and kept, as the window keeps them.
         private readonly HashSet<(int Width, int Height)> _scratch = [];
-        private readonly HashSet<(int Width, int Height)> _hazeCopies = [];
+
+        // Set once a frame had haze: the window then keeps a screen-sized target and a copy of it for the haze to read.
+        private bool _hazed;
         private readonly List<int> _released = [];
 
         public static Uploaded Follow(BenchLaunch launch)
@@ -152,18 +154,15 @@ internal static class HeldTextures
         public IEnumerable<(int Width, int Height)> Targets()
         {
             ForgetReleased();
-            return _drawnInto.Values.Concat(_scratch).Concat(_hazeCopies);
+            var screen = (BareWindow.Width, BareWindow.Height);
+            return _drawnInto.Values.Concat(_scratch).Concat(_hazed ? [screen, screen] : []);
         }
 
         public void Draw(RenderList list)
         {
             ForgetReleased();
             _sync.Sync(list);
-            if (Has(list, ShaderNames.HeatHaze))
-            {
-                // A frame with haze is drawn into a target of the window's size and copied once for the haze to read.
-                _hazeCopies.Add((Raylib.GetScreenWidth() is > 0 and var w ? w : 1280, Raylib.GetScreenHeight() is > 0 and var h ? h : 720));
-            }
+            _hazed |= Has(list, ShaderNames.HeatHaze);
         }
 
         public void DrawToTarget(RenderList list, RenderTexture target)
