@@ -34,7 +34,17 @@ public static class GarbageCollector
     /// <summary>Bytes the managed heap holds now, without waiting for a collection.</summary>
     public static long ManagedHeapSize => GC.GetTotalMemory(false);
 
-    public static void Collect()
+    /// <summary>A full collection; one that gives memory back where the host asks for it (<see cref="ReturnsMemory"/>).</summary>
+    public static void Collect() => Collect(ReturnsMemory);
+
+    /// <summary>
+    /// A full collection that never gives memory back, for the periodic clean-up during play: compacting every
+    /// generation and trimming the native heap there would lengthen a frame every few seconds, and what a shift frees
+    /// is soon taken again.
+    /// </summary>
+    public static void CollectInPlace() => Collect(returnMemory: false);
+
+    private static void Collect(bool returnMemory)
     {
         if (EngineRuntime.CurrentOrNull is { } runtime)
         {
@@ -45,7 +55,7 @@ public static class GarbageCollector
             _outsideRuntime++;
         }
 
-        if (ReturnsMemory)
+        if (returnMemory)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();

@@ -36,6 +36,11 @@ public class GarbageCollectorTests
             Assert.Equal(GC.MaxGeneration, info.Generation);
             Assert.Equal(1, trims);
             Assert.Equal(collections + 2, GarbageCollector.FullCollections);
+
+            // The periodic clean-up during play collects in place even with the switch on: no trim.
+            GarbageCollector.CollectInPlace();
+            Assert.Equal(1, trims);
+            Assert.Equal(collections + 3, GarbageCollector.FullCollections);
         }
         finally
         {
