@@ -5,8 +5,9 @@ Plays a new player's normal start on a display (Xvfb works): "Tap to play", the 
 tutorial's two bubbles, the HQ (measured), then the HQ's Play and the level start window's Play into the first clinic's
 shift (measured, its peak counted from the tap on Play, so the HQ's own peak is not carried into it). The art caches
 are filled by one such run first, as any earlier start fills them. A headless run of the benchmarks lists the textures
-the engine holds at each place, and a bare Raylib window with the game's flags uploads textures of those sizes, draws
-them and prints its own peak: the game's peak is printed against it.
+the engine holds at each place (with the window's render targets and fonts), and a bare Raylib window with the game's
+flags uploads textures of those sizes, makes targets of theirs, loads the same fonts, draws them and prints its own peak:
+the game's peak is printed against it.
 With --breakdown, the resident memory of the game where it is measured and of the bare window holding the textures is
 split by kind of mapping (anonymous memory: textures, the managed and native heaps; generated code; assemblies; native
 libraries), so a gap between the two can be traced to its kind.
@@ -165,10 +166,10 @@ def play(exe, data, level_seconds, shots=None, maps=None):
 def held_textures(bench, place, data, sizes):
     """The count and bytes of the textures the engine holds at the place, their sizes written to the file."""
     out = subprocess.run([bench, place + "-textures", data, sizes], capture_output=True, text=True, timeout=300)
-    m = re.search(r"textures (\d+) bytes (\d+)", out.stdout)
+    m = re.search(r"textures (\d+) bytes (\d+) targets (\d+)", out.stdout)
     if not m:
         sys.exit(f"the benchmarks listed no textures for {place}: {out.stdout}{out.stderr}")
-    return int(m.group(1)), int(m.group(2))
+    return int(m.group(1)), int(m.group(2)), int(m.group(3))
 
 
 def bare_peak_mib(bench, sizes, map_file=None):
@@ -211,13 +212,13 @@ def main():
             listed = os.path.join(data, "list-" + place)
             shutil.copytree(cache, os.path.join(listed, "Cache"), copy_function=os.link)
             sizes = os.path.join(data, place + "-sizes.txt")
-            count, size = held_textures(bench, place, listed, sizes)
+            count, size, targets = held_textures(bench, place, listed, sizes)
             bare_map = os.path.join(data, place + "-bare-smaps.txt") if args.breakdown else None
             bare = bare_peak_mib(bench, sizes, bare_map)
             runs = [p[index] for p in peaks]
             game = min(runs)
             name = "at the HQ" if place == "hq" else "in the first shift"
-            print(f"textures {name:19} {count:4}, {size / 2**20:5.0f} MiB of pixels")
+            print(f"textures {name:19} {count:4}, {size / 2**20:5.0f} MiB of pixels, {targets} render targets, the fonts")
             print(f"  bare window holding them  {bare:6.0f} MiB peak resident")
             print(f"  game {name:20} {game:6.0f} MiB peak resident  {game / bare:5.2f}x the bare window"
                   f"  (runs: {', '.join(f'{m:.0f}' for m in runs)})")

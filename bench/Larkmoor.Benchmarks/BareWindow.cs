@@ -10,6 +10,9 @@ internal static class BareWindow
 {
     public const string Command = "bare-window";
 
+    /// <summary>The window's size, the game window's as the scripts open it.</summary>
+    public const int Width = 1280, Height = 720;
+
     public static int Run()
     {
         if (!Open("Larkmoor bare window"))
@@ -32,7 +35,7 @@ internal static class BareWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, title);
+        Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no usable display or OpenGL driver).");

@@ -11,8 +11,12 @@ namespace Larkmoor.Benchmarks;
 /// The memory yardstick of the start-up and memory scripts. <c>hq-textures DATA FILE</c> takes a new player headless
 /// to the HQ over the data folder and writes the size of every texture the window would then hold (those its frames
 /// have drawn and the engine has not freed), one "width height" a line (then its name), with their count and bytes on the console.
+/// The window's other pictures follow: a "target width height" line for each framebuffer it would hold (the engine's
+/// render textures, the blur's scratch targets and the haze's copies, of their sizes) and a "font PATH" line for each
+/// font file it loads (its glyph atlas is a texture too).
 /// <c>bare-textures FILE</c> is a bare Raylib window with the game's flags that uploads textures of those sizes,
-/// draws each once and prints its peak resident memory: what the game's own peak is held against. Given a second file,
+/// makes the framebuffers, loads the fonts as the window does, draws each once and prints its peak resident memory:
+/// what the game's own peak is held against. Given a second file,
 /// it copies its memory map there (/proc/self/smaps) while the textures are held, for the memory script's breakdown.
 /// </summary>
 internal static class HeldTextures
@@ -72,7 +76,8 @@ internal static class HeldTextures
         return 0;
     }
 
-    // One "width height" line per texture the window would hold now, and their count and bytes on the console.
+    // One "width height" line per texture the window would hold now, and their count and bytes on the console; then
+    // the framebuffers and the font files.
     private static void Write(string file, Uploaded uploaded)
     {
         long total = 0;
@@ -90,9 +95,27 @@ internal static class HeldTextures
             lines.Add(FormattableString.Invariant($"{texture.Width} {texture.Height} {texture.Name}"));
         }
 
+        int count = lines.Count;
+        foreach (var (width, height) in uploaded.Targets())
+        {
+            lines.Add(FormattableString.Invariant($"{TargetLine} {width} {height}"));
+        }
+
+        int targets = lines.Count - count;
+
+        var fonts = Corvanta.Engine.EngineRuntime.Current.Ambient<Corvanta.Engine.TextKit>().Fonts;
+        foreach (var path in new[] { fonts.Regular.FilePath, fonts.Bold.FilePath }.OfType<string>().Distinct())
+        {
+            lines.Add($"{FontLine} {path}");
+        }
+
         File.WriteAllLines(file, lines);
-        Console.WriteLine(FormattableString.Invariant($"textures {lines.Count} bytes {total}"));
+        Console.WriteLine(FormattableString.Invariant($"textures {count} bytes {total} targets {targets}"));
     }
+
+    private const string TargetLine = "target";
+
+    private const string FontLine = "font";
 
     /// <summary>
     /// Stands where the window's renderer would: the window's own texture sync decides, frame by frame, which
@@ -109,6 +132,16 @@ internal static class HeldTextures
 
         public HashSet<int> Ids { get; } = [];
 
+        // The engine's render textures drawn into and not released, by id.
+        private readonly Dictionary<int, (int Width, int Height)> _drawnInto = [];
+
+        // The blur's scratch targets: made at a size once and kept, as the window keeps them.
+        private readonly HashSet<(int Width, int Height)> _scratch = [];
+
+        // Set once a frame had haze: the window then keeps a screen-sized target and a copy of it for the haze to read.
+        private bool _hazed;
+        private readonly List<int> _released = [];
+
         public static Uploaded Follow(BenchLaunch launch)
         {
             launch.Game.Runtime.MakeCurrent();
@@ -117,17 +150,70 @@ internal static class HeldTextures
             return uploaded;
         }
 
-        public void Draw(RenderList list) => _sync.Sync(list);
+        /// <summary>The size of every framebuffer the window would hold now.</summary>
+        public IEnumerable<(int Width, int Height)> Targets()
+        {
+            ForgetReleased();
+            var screen = (BareWindow.Width, BareWindow.Height);
+            return _drawnInto.Values.Concat(_scratch).Concat(_hazed ? [screen, screen] : []);
+        }
 
-        public void DrawToTarget(RenderList list, RenderTexture target) => _sync.Sync(list);
+        public void Draw(RenderList list)
+        {
+            ForgetReleased();
+            _sync.Sync(list);
+            _hazed |= Has(list, ShaderNames.HeatHaze);
+        }
+
+        public void DrawToTarget(RenderList list, RenderTexture target)
+        {
+            _sync.Sync(list);
+            _drawnInto[target.Id] = (target.Width, target.Height);
+            if (Has(list, ShaderNames.ScreenSoften))
+            {
+                _scratch.Add((target.Width, target.Height));
+            }
+        }
+
+        private void ForgetReleased()
+        {
+            RenderTextureRegistry.Current.TakeReleased(_released);
+            foreach (int id in _released)
+            {
+                _drawnInto.Remove(id);
+            }
+
+            _released.Clear();
+        }
+
+        private static bool Has(RenderList list, string shader)
+        {
+            for (int i = 0; i < list.CommandCount; i++)
+            {
+                if (list[i].Kind == RenderCommandKind.Mesh && list[i].Shader == shader)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
     public static int Bare(string file, string? mapFile = null)
     {
-        var sizes = File.ReadAllLines(file)
+        var lines = File.ReadAllLines(file);
+        static (int Width, int Height) Size(string width, string height) =>
+            (int.Parse(width, CultureInfo.InvariantCulture), int.Parse(height, CultureInfo.InvariantCulture));
+        var sizes = lines.Where(l => !l.StartsWith(TargetLine + " ", StringComparison.Ordinal) && !l.StartsWith(FontLine + " ", StringComparison.Ordinal))
             .Select(l => l.Split(' '))
-            .Select(p => (Width: int.Parse(p[0], CultureInfo.InvariantCulture), Height: int.Parse(p[1], CultureInfo.InvariantCulture)))
+            .Select(p => Size(p[0], p[1]))
             .ToList();
+        var targetSizes = lines.Where(l => l.StartsWith(TargetLine + " ", StringComparison.Ordinal))
+            .Select(l => l.Split(' '))
+            .Select(p => Size(p[1], p[2]))
+            .ToList();
+        var fontFiles = lines.Where(l => l.StartsWith(FontLine + " ", StringComparison.Ordinal)).Select(l => l[(FontLine.Length + 1)..]).ToList();
         if (!BareWindow.Open("Larkmoor bare textures"))
         {
             return 1;
@@ -142,13 +228,42 @@ internal static class HeldTextures
             Raylib.UnloadImage(image);
         }
 
+        var targets = targetSizes.Select(s => Raylib.LoadRenderTexture(s.Width, s.Height)).ToList();
+        // The fonts as the window loads them: the engine's base size and character set, the glyph images dropped.
+        var codepoints = Corvanta.Engine.FontCharacterSet.Codepoints.ToArray();
+        var fonts = fontFiles
+            .Select(path => Raylib.LoadFontEx(path, Corvanta.Engine.TrueTypeFontMetrics.BaseSize, codepoints, codepoints.Length))
+            .ToList();
+        foreach (var font in fonts)
+        {
+            Larkmoor.Desktop.Rendering.FontFaces.DropGlyphImages(font);
+        }
+
         for (int frame = 0; frame < 3; frame++)
         {
+            foreach (var target in targets)
+            {
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(Color.Blank);
+                Raylib.DrawRectangle(0, 0, 8, 8, Color.SkyBlue);
+                Raylib.EndTextureMode();
+            }
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             foreach (var texture in textures)
             {
                 Raylib.DrawTexture(texture, 0, 0, Color.White);
+            }
+
+            foreach (var target in targets)
+            {
+                Raylib.DrawTexture(target.Texture, 0, 0, Color.White);
+            }
+
+            foreach (var font in fonts)
+            {
+                Raylib.DrawTextEx(font, "Larkmoor", System.Numerics.Vector2.Zero, 32, 1, Color.White);
             }
 
             Raylib.EndDrawing();
@@ -164,6 +279,16 @@ internal static class HeldTextures
         foreach (var texture in textures)
         {
             Raylib.UnloadTexture(texture);
+        }
+
+        foreach (var target in targets)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        foreach (var font in fonts)
+        {
+            Raylib.UnloadFont(font);
         }
 
         Raylib.CloseWindow();

@@ -35,6 +35,32 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the free pages inside the C library's heaps back to the system (glibc); elsewhere does nothing. Freed
+    /// blocks below the mapping threshold (the rasteriser's and the drivers' scratch) otherwise stay resident.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux() || _noTrim)
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _noTrim = true;
+        }
+    }
+
+    private static bool _noTrim;
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int parameter, int value);
 }

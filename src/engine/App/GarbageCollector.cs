@@ -20,10 +20,31 @@ public static class GarbageCollector
         return false;
     }
 
+    /// <summary>
+    /// Whether a full collection also compacts the large objects and gives the free memory back to the system. The
+    /// desktop sets it: each full collection the game asks for comes after a load or a scene change, when what was
+    /// freed would otherwise stay resident beside the textures. Off in a process that runs many games side by side
+    /// (tests), where each would give back memory the next one takes again.
+    /// </summary>
+    public static bool ReturnsMemory { get; set; }
+
+    /// <summary>Gives the native heap's free pages back too, after a collection that returns memory; the host's.</summary>
+    public static Action? ReturnNativeMemory { get; set; }
+
     /// <summary>Bytes the managed heap holds now, without waiting for a collection.</summary>
     public static long ManagedHeapSize => GC.GetTotalMemory(false);
 
-    public static void Collect()
+    /// <summary>A full collection; one that gives memory back where the host asks for it (<see cref="ReturnsMemory"/>).</summary>
+    public static void Collect() => Collect(ReturnsMemory);
+
+    /// <summary>
+    /// A full collection that never gives memory back, for the periodic clean-up during play: compacting every
+    /// generation and trimming the native heap there would lengthen a frame every few seconds, and what a shift frees
+    /// is soon taken again.
+    /// </summary>
+    public static void CollectInPlace() => Collect(returnMemory: false);
+
+    private static void Collect(bool returnMemory)
     {
         if (EngineRuntime.CurrentOrNull is { } runtime)
         {
@@ -34,8 +55,29 @@ public static class GarbageCollector
             _outsideRuntime++;
         }
 
+        if (returnMemory)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            // Finalizers free native blocks (images, fonts) the trim can then give back.
+            ReturnNativeMemory?.Invoke();
+            return;
+        }
+
         GC.Collect();
         GC.WaitForPendingFinalizers();
+    }
+
+    /// <summary>
+    /// A full collection where the host asks for memory to be given back (<see cref="ReturnsMemory"/>), for the
+    /// moment a load has finished and what it parsed and built on the way is garbage; nothing otherwise.
+    /// </summary>
+    public static void ReturnMemoryAfterLoad()
+    {
+        if (ReturnsMemory)
+        {
+            Collect();
+        }
     }
 
     private sealed class CollectionCount

@@ -358,6 +358,8 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
         }
 
         IsWaitingForTap = true;
+        // The load is over: what it read and built on the way goes before the HQ's pictures reach the GPU.
+        GarbageCollector.ReturnMemoryAfterLoad();
     }
 
     // Steps of a bundle slice: the check, then a download of what is not valid; the bar starts its download part a third in.

@@ -53,7 +53,7 @@ public class MemoryCleaner : Behaviour, IUpdatable
     /// <summary>Runs one slice of incremental work; true while more remains.</summary>
     protected virtual bool CollectSlice() => GarbageCollector.CollectIncremental(SliceNanoseconds);
 
-    protected virtual void Collect() => GarbageCollector.Collect();
+    protected virtual void Collect() => GarbageCollector.CollectInPlace();
 
     private IEnumerator CleanIncrementally()
     {
