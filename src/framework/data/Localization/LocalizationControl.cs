@@ -229,6 +229,18 @@ public class LocalizationControl : Singleton<LocalizationControl>
     public void Load(bool english)
     {
         var code = english ? DefaultLanguage : GetLanguage();
+        Take(english, ServiceLocator.GetService<IDataTableProvider<string, Language>>()?.GetData(code));
+    }
+
+    /// <summary>Takes a table the caller holds as the one <see cref="Load(bool)"/> would read from the store (a table just stored, say).</summary>
+    public void Load(bool english, Language language)
+    {
+        ArgumentNullException.ThrowIfNull(language);
+        Take(english, language);
+    }
+
+    private void Take(bool english, Language? language)
+    {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         if (english)
         {
@@ -239,7 +251,6 @@ public class LocalizationControl : Singleton<LocalizationControl>
             textTable = table;
         }
 
-        var language = ServiceLocator.GetService<IDataTableProvider<string, Language>>()?.GetData(code);
         if (english)
         {
             _englishDelivered = language is not null;

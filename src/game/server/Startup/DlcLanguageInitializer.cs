@@ -53,7 +53,8 @@ public class DlcLanguageInitializer : DlcInitializer
         ServiceLocator.GetService<ILanguageProvider>()?.ApplyAndSaveNewData(code, table);
         if (string.Equals(code, LocalizationControl.GetLanguage(), StringComparison.Ordinal))
         {
-            LocalizationControl.Instance?.Load(false);
+            // The table just stored is the one a load would read back: taken as it is, it is not read again.
+            LocalizationControl.Instance?.Load(false, table);
         }
 
         LMLogger.LogFormat(LMLogCathegory.DLC, "Loaded {0} from DLC. {1} sections loaded.", table.Name, table.Sections.Count);
