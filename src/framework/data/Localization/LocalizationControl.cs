@@ -304,7 +304,17 @@ public class LocalizationControl : Singleton<LocalizationControl>
         // The list is known now: choose the language afresh against it.
         currentLanguage = string.Empty;
         Logger.Log(Category, "[Language] changed to \"\" in SetLanguage");
-        Load(false);
+        if (_englishDelivered && string.Equals(GetLanguage(), DefaultLanguage, StringComparison.Ordinal))
+        {
+            // English was read a moment ago and nothing stores languages before the session starts: a game in
+            // English takes that table rather than reading the same file again. The tables are only ever replaced.
+            textTable = defaultTextTable;
+            _currentDelivered = true;
+        }
+        else
+        {
+            Load(false);
+        }
 
         // Awake may have come before the language provider: the English fallback is read again then.
         if (!_englishDelivered)
