@@ -119,7 +119,7 @@ public abstract class DlcInitializer : BaseInitializer, IReinitializable
     {
         while (_reads.TryPeek(out var next))
         {
-            while (!next.Read.IsCompleted)
+            while (!FileReadAhead.IsDone(next.Read))
             {
                 yield return null;
             }

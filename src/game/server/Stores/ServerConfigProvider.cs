@@ -143,7 +143,7 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
 
     private IEnumerator ApplyOnceRead(string path, Task<ServerConfig> reading)
     {
-        while (!reading.IsCompleted)
+        while (!FileReadAhead.IsDone(reading))
         {
             yield return null;
         }
