@@ -49,6 +49,20 @@ public sealed class AudioClip
         return new AudioClip(name, frequency, channels, samplesPerChannel, null, generate);
     }
 
+    private Task<float[]>? _madeAhead;
+
+    /// <summary>
+    /// Starts making a generated clip's samples on a worker (a generator touches nothing but its own synthesiser), so
+    /// that the load when the clip first plays finds them made. A clip loaded, or already being made, is left as it is.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        if (_generate is { } generate && LoadState == AudioDataLoadState.Unloaded && _madeAhead is null)
+        {
+            _madeAhead = Task.Run(generate);
+        }
+    }
+
     /// <summary>Makes the samples available; true when they are loaded afterwards.</summary>
     public bool LoadAudioData()
     {
@@ -63,9 +77,11 @@ public sealed class AudioClip
         }
 
         LoadState = AudioDataLoadState.Loading;
+        var ahead = _madeAhead;
+        _madeAhead = null;
         try
         {
-            var made = _generate();
+            var made = ahead is not null ? ahead.GetAwaiter().GetResult() : _generate();
             if (made.Length != Samples * Channels)
             {
                 throw new InvalidOperationException($"Sound generator of '{Name}' made {made.Length} samples, expected {Samples * Channels}.");

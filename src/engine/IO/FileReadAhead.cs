@@ -8,9 +8,23 @@ namespace Corvanta.Engine;
 /// </summary>
 public static class FileReadAhead
 {
+    /// <summary>The longest a frame waits for a read it is polling: a part of the frame's own time.</summary>
+    public const int FrameWaitMilliseconds = 8;
+
     public static Task<T> Start<T>(Func<T> read)
     {
         ArgumentNullException.ThrowIfNull(read);
         return Task.Run(read);
+    }
+
+    /// <summary>
+    /// Whether the read is done, giving it a few milliseconds of this frame first. A routine that polls a read once a
+    /// frame keeps in step with it so: a short read ends within the frame that asks, and a fast-stepped game (a test's,
+    /// a headless run's) does not race through hundreds of frames while the worker reads.
+    /// </summary>
+    public static bool IsDone(Task read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        return read.IsCompleted || ((IAsyncResult)read).AsyncWaitHandle.WaitOne(FrameWaitMilliseconds);
     }
 }

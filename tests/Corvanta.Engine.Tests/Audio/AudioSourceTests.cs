@@ -168,6 +168,31 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(_test.Log.Contains(LogType.Exception, "broken"));
     }
 
+    [Theory]
+    [InlineData(500, AudioDataLoadState.Loaded)]
+    [InlineData(3, AudioDataLoadState.Failed)]
+    public void A_clip_made_ahead_loads_what_the_worker_made_once_and_a_failure_made_there_fails_the_load(int samples, AudioDataLoadState state)
+    {
+        var made = 0;
+        var clip = AudioClip.FromGenerator("ahead", 1000, 1, 500, () =>
+        {
+            Interlocked.Increment(ref made);
+            var data = new float[samples];
+            Array.Fill(data, 0.25f);
+            return data;
+        });
+
+        clip.PrepareAhead();
+        clip.PrepareAhead();
+        Assert.Equal(AudioDataLoadState.Unloaded, clip.LoadState);
+        Source(clip).Play();
+
+        Assert.Equal(state, clip.LoadState);
+        Assert.Equal(1, made);
+        Assert.Equal(state == AudioDataLoadState.Loaded ? 0.25f : 0f, clip.Data.Length > 0 ? clip.Data[0] : 0f);
+        Assert.Equal(state == AudioDataLoadState.Failed, _test.Log.Contains(LogType.Exception, "ahead"));
+    }
+
     [Fact]
     public void Resetting_the_output_notifies_listeners_with_no_device_change()
     {

@@ -229,6 +229,18 @@ public class LocalizationControl : Singleton<LocalizationControl>
     public void Load(bool english)
     {
         var code = english ? DefaultLanguage : GetLanguage();
+        Take(english, ServiceLocator.GetService<IDataTableProvider<string, Language>>()?.GetData(code));
+    }
+
+    /// <summary>Takes a table the caller holds as the one <see cref="Load(bool)"/> would read from the store (a table just stored, say).</summary>
+    public void Load(bool english, Language language)
+    {
+        ArgumentNullException.ThrowIfNull(language);
+        Take(english, language);
+    }
+
+    private void Take(bool english, Language? language)
+    {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         if (english)
         {
@@ -239,7 +251,6 @@ public class LocalizationControl : Singleton<LocalizationControl>
             textTable = table;
         }
 
-        var language = ServiceLocator.GetService<IDataTableProvider<string, Language>>()?.GetData(code);
         if (english)
         {
             _englishDelivered = language is not null;
@@ -293,7 +304,17 @@ public class LocalizationControl : Singleton<LocalizationControl>
         // The list is known now: choose the language afresh against it.
         currentLanguage = string.Empty;
         Logger.Log(Category, "[Language] changed to \"\" in SetLanguage");
-        Load(false);
+        if (_englishDelivered && string.Equals(GetLanguage(), DefaultLanguage, StringComparison.Ordinal))
+        {
+            // English was read a moment ago and nothing stores languages before the session starts: a game in
+            // English takes that table rather than reading the same file again. The tables are only ever replaced.
+            textTable = defaultTextTable;
+            _currentDelivered = true;
+        }
+        else
+        {
+            Load(false);
+        }
 
         // Awake may have come before the language provider: the English fallback is read again then.
         if (!_englishDelivered)

@@ -34,8 +34,10 @@ public static class AudioContent
             c.soundMixer = soundMixer;
         });
 
-        var music = new SceneObject("MusicDispatcher", root.Transform).AddComponent<MusicDispatcher>(m =>
-            m.MenuMusic = SoundResources.Load("Sounds/menu_tune"));
+        // The menu tune plays as soon as the scene starts: it is made on a worker while the scene builds.
+        var menuMusic = SoundResources.Load("Sounds/menu_tune");
+        menuMusic?.PrepareAhead();
+        var music = new SceneObject("MusicDispatcher", root.Transform).AddComponent<MusicDispatcher>(m => m.MenuMusic = menuMusic);
         var volume = root.AddComponent<LMAudioVolumeControl>(v => v.audioControl = control);
         root.AddComponent<ServiceRegistrator>(r => r.Services.AddRange([music, volume]));
         new SceneObject("SoundEvents", root.Transform).AddComponent<AudioDispatcher>(d => d.StartAudioEvents =

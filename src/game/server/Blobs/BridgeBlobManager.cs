@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.Larkmoor.User;
 using Newtonsoft.Json;
@@ -86,14 +87,9 @@ public class BridgeBlobManager<T> : IBlobManager<T>
 
         try
         {
-            var bytes = new byte[checked((int)size)];
-            Marshal.Copy(blob.GetData(), bytes, 0, bytes.Length);
-            data = _mode switch
-            {
-                Mode.Json => ReadJson(bytes),
-                Mode.Xml => PlayerDataXml.Read<T>(_encoding.GetString(bytes)),
-                _ => ReadBin(bytes),
-            };
+            var bytes = CopyData(size);
+            var ahead = Interlocked.Exchange(ref _ahead, null);
+            data = ahead is not null && ahead.Bytes.AsSpan().SequenceEqual(bytes) ? ahead.Read.GetAwaiter().GetResult() : Read(bytes);
         }
         catch (Exception exception) when (exception is PlayerDataXmlException or JsonException or ArgumentException or FormatException or OverflowException or InvalidOperationException)
         {
@@ -131,6 +127,44 @@ public class BridgeBlobManager<T> : IBlobManager<T>
         }
     }
 
+    private byte[] CopyData(ulong size)
+    {
+        var bytes = new byte[checked((int)size)];
+        Marshal.Copy(blob.GetData(), bytes, 0, bytes.Length);
+        return bytes;
+    }
+
+    // Touches nothing but the bytes: it also runs on a worker.
+    private T? Read(byte[] bytes) => _mode switch
+    {
+        Mode.Json => ReadJson(bytes),
+        Mode.Xml => PlayerDataXml.Read<T>(_encoding.GetString(bytes)),
+        _ => ReadBin(bytes),
+    };
+
+    /// <summary>
+    /// A data update is read on a worker at once: the start-up reads every blob a while after they came, and the
+    /// record is then ready. The read is taken once, and only while the blob still holds the very bytes read, so
+    /// every caller gets a record of its own, as from a read of its own.
+    /// </summary>
+    private void ReadAhead()
+    {
+        Volatile.Write(ref _ahead, null);
+        var size = blob.GetDataSize();
+        if (size == 0 || size > int.MaxValue)
+        {
+            // Nothing to read, or more than a read can hold: the read itself says so.
+            return;
+        }
+
+        var bytes = CopyData(size);
+        Volatile.Write(ref _ahead, new AheadRead(bytes, FileReadAhead.Start(() => Read(bytes))));
+    }
+
+    private AheadRead? _ahead;
+
+    private sealed record AheadRead(byte[] Bytes, Task<T?> Read);
+
     private T? ReadJson(byte[] bytes)
     {
         using var text = new StringReader(_encoding.GetString(bytes));
@@ -163,7 +197,11 @@ public class BridgeBlobManager<T> : IBlobManager<T>
     private void OnBlobDataUpdate(Blob _, bool fromCache)
     {
         LMLogger.Log(LMLogCathegory.Telvar, LogPrefix + Name + " updated.");
-        TelvarBridgeTools.RunSafe(() => Volatile.Read(ref _onDataUpdate)?.Invoke(this, fromCache));
+        TelvarBridgeTools.RunSafe(() =>
+        {
+            ReadAhead();
+            Volatile.Read(ref _onDataUpdate)?.Invoke(this, fromCache);
+        });
     }
 
     private void OnBlobUploadSuccess(Blob _, bool fromCache)

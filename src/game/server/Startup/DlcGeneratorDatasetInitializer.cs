@@ -13,11 +13,13 @@ public class DlcGeneratorDatasetInitializer : DlcInitializer
 
     public override IReadOnlyList<string> ModuleNames => _modules;
 
-    protected override void InitializeModule() => LoadModule(ModuleName, ReloadGeneratorFrom);
+    protected override void InitializeModule() => LoadModule(ModuleName, ReadGenerator, ApplyGenerator);
 
-    public void ReloadGeneratorFrom(string path)
-    {
-        var set = ReadEnciphered(path, p => FileControl.LoadXmlEncrypted<GeneratorDataSet>(p, Larkmoor.DataSec.Key), "The generator data set");
-        ServiceLocator.GetService<GenDataProvider>()?.ApplyNewData(set);
-    }
+    public void ReloadGeneratorFrom(string path) => ApplyGenerator(ReadGenerator(path));
+
+    // Touches nothing but the file and the log: it runs on a worker.
+    private GeneratorDataSet ReadGenerator(string path) =>
+        ReadEnciphered(path, p => FileControl.LoadXmlEncrypted<GeneratorDataSet>(p, Larkmoor.DataSec.Key), "The generator data set");
+
+    private static void ApplyGenerator(GeneratorDataSet set) => ServiceLocator.GetService<GenDataProvider>()?.ApplyNewData(set);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Telvar.Context;
@@ -65,45 +66,94 @@ public abstract class DlcInitializer : BaseInitializer, IReinitializable
         InitializeModule();
     }
 
-    public virtual void Reinitialize() => IsInitialized = false;
+    /// <summary>Starts over: a read still on its way belongs to the content set being replaced and is dropped.</summary>
+    public virtual void Reinitialize()
+    {
+        StopAllRoutines();
+        _reads.Clear();
+        IsInitialized = false;
+    }
 
     protected abstract void InitializeModule();
 
-    /// <summary>Makes the module's file current, then re-loads the data from it on the main thread.</summary>
-    protected void LoadModule(string moduleName, Action<string> reload)
+    /// <summary>
+    /// Makes the module's file current, reads it on a worker (<paramref name="read"/> must touch nothing but the file
+    /// and the log), then puts it in force on the main thread. Modules apply in the order their files came, as they
+    /// would read one after another, while their reads overlap each other and the frames.
+    /// </summary>
+    protected void LoadModule<T>(string moduleName, Func<string, T> read, Action<T> apply)
     {
-        ArgumentNullException.ThrowIfNull(reload);
+        ArgumentNullException.ThrowIfNull(read);
+        ArgumentNullException.ThrowIfNull(apply);
         LMLogger.Log(LMLogCathegory.DLC, "LoadModule (" + moduleName + ")");
         var content = dlc!;
         content.LoadFileAsync(moduleName, (file, shouldReload) => TelvarBridgeTools.RunSafe(() =>
         {
             var name = file.GetName();
             LMLogger.LogFormat(LMLogCathegory.DLC, "LoadModule ({0}) async. file '{1}' should reload: {2}", moduleName, name, shouldReload);
+            Task<T> reading;
             try
             {
                 var path = content.GetPathFrom(file) ?? throw new InvalidDataException("The content file name \"" + name + "\" was refused.");
-                reload(path);
-                LMLogger.Log(LMLogCathegory.DLC, "[DlcInitializer] " + name + " updated from DLC.");
+                reading = FileReadAhead.Start(() => read(path));
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                LMLogger.LogError(LMLogCathegory.DLC, "[DlcInitializer] " + name + " update from DLC failed. Details in exception.");
-                if (exception is InvalidDataException or FileNotFoundException)
-                {
-                    // Refused or missing content is expected of a tampered or partial set: a line says why.
-                    LMLogger.LogError(LMLogCathegory.DLC, "[DlcInitializer] " + exception.Message);
-                }
-                else
-                {
-                    LMLogger.LogException(LMLogCathegory.DLC, exception, this);
-                }
-
-                LMLogger.LogWarning(LMLogCathegory.DLC, "[DlcInitializer] " + name + ": the packaged data stays in use");
-                FallbackCount++;
+                reading = Task.FromException<T>(exception);
             }
 
-            FinishInitialization();
+            _reads.Enqueue(new PendingRead(name ?? moduleName, reading, () => apply(reading.GetAwaiter().GetResult())));
+            if (_reads.Count == 1)
+            {
+                StartRoutine(ApplyReads());
+            }
         }), (name, error) => TelvarBridgeTools.RunSafe(() => OnDownloadFailed(name, error)));
+    }
+
+    private readonly Queue<PendingRead> _reads = new();
+
+    private readonly record struct PendingRead(string Name, Task Read, Action Apply);
+
+    // One routine applies the reads in the order they came, each once it is in, until none waits.
+    private IEnumerator ApplyReads()
+    {
+        while (_reads.TryPeek(out var next))
+        {
+            while (!FileReadAhead.IsDone(next.Read))
+            {
+                yield return null;
+            }
+
+            _reads.Dequeue();
+            Apply(next);
+        }
+    }
+
+    private void Apply(PendingRead read)
+    {
+        try
+        {
+            read.Apply();
+            LMLogger.Log(LMLogCathegory.DLC, "[DlcInitializer] " + read.Name + " updated from DLC.");
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            LMLogger.LogError(LMLogCathegory.DLC, "[DlcInitializer] " + read.Name + " update from DLC failed. Details in exception.");
+            if (exception is InvalidDataException or FileNotFoundException)
+            {
+                // Refused or missing content is expected of a tampered or partial set: a line says why.
+                LMLogger.LogError(LMLogCathegory.DLC, "[DlcInitializer] " + exception.Message);
+            }
+            else
+            {
+                LMLogger.LogException(LMLogCathegory.DLC, exception, this);
+            }
+
+            LMLogger.LogWarning(LMLogCathegory.DLC, "[DlcInitializer] " + read.Name + ": the packaged data stays in use");
+            FallbackCount++;
+        }
+
+        FinishInitialization();
     }
 
     private void OnDownloadFailed(string name, DownloadError error)

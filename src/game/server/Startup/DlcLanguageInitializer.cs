@@ -37,18 +37,24 @@ public class DlcLanguageInitializer : DlcInitializer
         {
             if (LanguageCodes.IsValid(code))
             {
-                LoadModule("lang" + code + ".loc.zip", path => ReloadLanguageFrom(path, code));
+                LoadModule("lang" + code + ".loc.zip", path => ReadLanguage(path, code), table => ApplyLanguage(table, code));
             }
         }
     }
 
-    public void ReloadLanguageFrom(string path, string code)
+    public void ReloadLanguageFrom(string path, string code) => ApplyLanguage(ReadLanguage(path, code), code);
+
+    // Touches nothing but the file and the log: it runs on a worker.
+    private Language ReadLanguage(string path, string code) =>
+        ReadEnciphered(path, p => FileControl.LoadEncryptedAes<Language>(p, Larkmoor.DataSec.Key), "The language table " + code);
+
+    private static void ApplyLanguage(Language table, string code)
     {
-        var table = ReadEnciphered(path, p => FileControl.LoadEncryptedAes<Language>(p, Larkmoor.DataSec.Key), "The language table " + code);
         ServiceLocator.GetService<ILanguageProvider>()?.ApplyAndSaveNewData(code, table);
         if (string.Equals(code, LocalizationControl.GetLanguage(), StringComparison.Ordinal))
         {
-            LocalizationControl.Instance?.Load(false);
+            // The table just stored is the one a load would read back: taken as it is, it is not read again.
+            LocalizationControl.Instance?.Load(false, table);
         }
 
         LMLogger.LogFormat(LMLogCathegory.DLC, "Loaded {0} from DLC. {1} sections loaded.", table.Name, table.Sections.Count);

@@ -13,12 +13,16 @@ public class DlcLanguageListInitializer : DlcInitializer
 
     public override IReadOnlyList<string> ModuleNames => _modules;
 
-    protected override void InitializeModule() => LoadModule(ModuleName, ReloadLanguageListFrom);
+    protected override void InitializeModule() => LoadModule(ModuleName, ReadLanguageList, ApplyLanguageList);
 
-    public static void ReloadLanguageListFrom(string path)
+    public static void ReloadLanguageListFrom(string path) => ApplyLanguageList(ReadLanguageList(path));
+
+    // Touches nothing but the file and the log: it runs on a worker.
+    private static LanguageListConfig ReadLanguageList(string path) =>
+        Parse(FileControl.LoadText(path) ?? throw new FileNotFoundException("The language list is missing.", path));
+
+    private static void ApplyLanguageList(LanguageListConfig list)
     {
-        var text = FileControl.LoadText(path) ?? throw new FileNotFoundException("The language list is missing.", path);
-        var list = Parse(text);
         ServiceLocator.GetService<LanguageListProvider>()?.ApplyNewData(list);
         LocalizationControl.Instance?.ReinitLanguageList();
         LMLogger.Log(LMLogCathegory.DLC, "Loaded langs.ini from DLC.");

@@ -48,6 +48,8 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
     /// <summary>Starts over; the config in force stays until the next one replaces it.</summary>
     public void Reinitialize()
     {
+        // A config still being read belongs to the session being replaced.
+        StopAllRoutines();
         IsInitialized = false;
         Initialize();
     }
@@ -126,20 +128,30 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
             }));
     }
 
+    // The config is read and parsed on a worker (it is the largest file of the start-up) and applied on the main thread.
     private void OnConfigFileReady(string? path)
     {
+        if (path is null)
+        {
+            Refuse(null, new InvalidDataException("The config file's path was refused."));
+            return;
+        }
+
+        _log.Info("file ready to read. path: " + path);
+        StartRoutine(ApplyOnceRead(path, FileReadAhead.Start(() => ServerConfigJson.Parse(File.ReadAllText(path)))));
+    }
+
+    private IEnumerator ApplyOnceRead(string path, Task<ServerConfig> reading)
+    {
+        while (!FileReadAhead.IsDone(reading))
+        {
+            yield return null;
+        }
+
         try
         {
-            if (path is null)
-            {
-                throw new InvalidDataException("The config file's path was refused.");
-            }
-
-            _log.Info("file ready to read. path: " + path);
-            var text = File.ReadAllText(path);
-            _log.Info("file is read");
-            var config = ServerConfigJson.Parse(text);
-            _log.Info("deserialized");
+            var config = reading.GetAwaiter().GetResult();
+            _log.Info("file is read and deserialized");
             ApplyServerConfig(config);
             CurrentData = config;
             Delete(path);
@@ -148,15 +160,20 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            _log.Error("The server game config is not applied, nothing of it is in force: " + exception.Message);
-            LMLogger.LogException(LMLogCathegory.Data, exception, this);
-            if (path is not null)
-            {
-                Delete(path);
-            }
-
-            FinishWithBuiltConfig();
+            Refuse(path, exception);
         }
+    }
+
+    private void Refuse(string? path, Exception exception)
+    {
+        _log.Error("The server game config is not applied, nothing of it is in force: " + exception.Message);
+        LMLogger.LogException(LMLogCathegory.Data, exception, this);
+        if (path is not null)
+        {
+            Delete(path);
+        }
+
+        FinishWithBuiltConfig();
     }
 
     private void ApplyServerConfig(ServerConfig config)

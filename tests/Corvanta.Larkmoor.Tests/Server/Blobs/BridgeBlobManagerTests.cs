@@ -105,4 +105,38 @@ public sealed class BridgeBlobManagerTests : IDisposable
         Assert.Equal([("data", true, h.MainThread), ("failed", true, h.MainThread)], events);
         Assert.Contains(h.Runtime.Lines(Corvanta.Engine.LogType.Error), line => line.EndsWith("[BridgeBlobManager] Blob hq upload failed.", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(BridgeBlobManager<HQSaveData>.Mode.Xml)]
+    [InlineData(BridgeBlobManager<HQSaveData>.Mode.Json)]
+    public void A_data_update_read_ahead_gives_each_read_a_record_of_its_own_and_never_bytes_the_blob_no_longer_holds(BridgeBlobManager<HQSaveData>.Mode mode)
+    {
+        BridgeBlobManager<HQSaveData>? manager = null;
+        var updates = 0;
+        var h = Started(CallbackDelivery.WorkerThread, harness =>
+        {
+            manager = Manager(harness, mode);
+            manager.OnDataUpdate += (_, _) => updates++;
+            harness.Bridge.AddBlob(manager.blob);
+        });
+
+        manager!.Update(new HQSaveData { taskListIndex = 3 });
+        h.Frame();
+        h.Frame();
+        Assert.Equal(1, updates);
+
+        Assert.True(manager.TryGetData(out var first));
+        first!.taskListIndex = 9;
+        Assert.True(manager.TryGetData(out var second));
+        Assert.NotSame(first, second);
+        Assert.Equal(3, second!.taskListIndex);
+
+        // Bytes that changed after the update was read ahead are read again.
+        manager.Update(new HQSaveData { taskListIndex = 4 });
+        h.Frame();
+        h.Frame();
+        manager.Update(new HQSaveData { taskListIndex = 5 });
+        Assert.True(manager.TryGetData(out var changed));
+        Assert.Equal(5, changed!.taskListIndex);
+    }
 }

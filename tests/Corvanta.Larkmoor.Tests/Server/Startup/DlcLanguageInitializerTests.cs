@@ -86,6 +86,21 @@ public sealed class DlcLanguageInitializerTests : IDisposable
     }
 
     [Fact]
+    public void An_english_start_reads_the_english_file_once_and_shows_the_delivered_table_without_reading_it_back()
+    {
+        using var run = new MainSceneRun(_folder.Path);
+        var english = Path.Combine(_folder.Path, "langen.loc");
+        Assert.True(FileControl.SaveEncryptedAes(english, Table("en"), DataSec.Key));
+        Serve(run, english);
+
+        Assert.True(run.Until(() => run.StartGameShown));
+
+        Assert.Equal("en", LocalizationControl.GetLanguage());
+        Assert.Equal(Delivered, LocalizationControl.Instance!.Translate(WordId));
+        Assert.Single(run.Lines("LMLanguageProvider Loading from www "), m => m.EndsWith("Language_en.xml", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_tampered_table_on_the_content_network_is_refused_the_packaged_words_stay_and_start_up_goes_on()
     {
         using var run = new MainSceneRun(_folder.Path);
