@@ -39,14 +39,8 @@ internal static unsafe partial class WindowFrameReplay
 
     private const int ThreadCpuClock = 3;
 
-    // Holds the game thread to the core it runs on: a software GL driver blocks it at every present, and on a busy
-    // machine it then wakes on another core whose caches hold none of its data.
-    private const string OneCore = "--one-core";
-
     public static int Run(string[] args)
     {
-        bool oneCore = args.Contains(OneCore);
-        args = [.. args.Where(a => a != OneCore)];
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : DefaultFrames;
         if (frames < Rounds)
         {
@@ -57,12 +51,6 @@ internal static unsafe partial class WindowFrameReplay
         if (!BareWindow.Open("Larkmoor frame replay"))
         {
             return 1;
-        }
-
-        // The window's drawing threads are made by now and keep the machine's cores; only this thread is held to one.
-        if (oneCore && !HoldToThisCore())
-        {
-            Console.Error.WriteLine("frame-replay: the thread could not be held to one core; measuring as it runs.");
         }
 
         // Frames are held to the CPU they take: nothing paces them.
@@ -288,24 +276,6 @@ internal static unsafe partial class WindowFrameReplay
             Spent += ThreadCpuNanoseconds() - before;
         }
     }
-
-    private static bool HoldToThisCore()
-    {
-        int core = GetCpu();
-        if (core < 0 || core >= 64)
-        {
-            return false;
-        }
-
-        ulong mask = 1UL << core;
-        return SetAffinity(0, sizeof(ulong), ref mask) == 0;
-    }
-
-    [LibraryImport("libc", EntryPoint = "sched_getcpu")]
-    private static partial int GetCpu();
-
-    [LibraryImport("libc", EntryPoint = "sched_setaffinity")]
-    private static partial int SetAffinity(int thread, nint size, ref ulong mask);
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
     private static partial int ClockGetTime(int clock, out ClockReading time);
