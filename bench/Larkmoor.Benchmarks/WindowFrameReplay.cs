@@ -14,30 +14,37 @@ namespace Larkmoor.Benchmarks;
 /// <summary>
 /// The game thread's cost of a windowed frame against a bare Raylib program drawing the same picture.
 /// <c>frame-replay [FRAMES]</c> opens a window with the game's flags, plays the first clinic at its busiest
-/// (<see cref="BusiestClinic"/>) in it through the desktop's own renderer, and after a warm-up in which the JIT settles
-/// measures the thread's CPU time of FRAMES frames (begin to end of drawing, the game's tick between). It then records
-/// one frame's plain draw calls (the viewport's rectangles, the sprites, the textured triangles and the texts, with the very textures and fonts
-/// the game drew them with) and replays them bare for as many frames: no scene, no render list, no measuring of texts.
-/// Prints both, per frame, and their ratio (the aim is 1.2 at most); then the two parts of the game's frame alone: its
-/// tick with nothing drawn, and the renderer drawing the last frame's list again with no tick. Needs a display (Xvfb works).
+/// (<see cref="BusiestClinic"/>) in it through the desktop's own renderer, then records one frame's plain draw calls (the
+/// viewport's rectangles, the sprites, the textured triangles and the texts, with the very textures and fonts the game
+/// drew them with) to replay them bare: no scene, no render list, no measuring of texts. Four kinds of frame are measured
+/// by the thread's CPU time: the game's windowed frame, the bare replay, the renderer drawing the last frame's list again
+/// with no tick, and the tick with nothing drawn. After a warm-up in which the JIT settles they take turns in rounds of
+/// FRAMES / rounds frames each, so a neighbour's load on the machine weighs on all of them alike; the ratio printed is
+/// the median of the rounds' ratios of the medians (the aim is 1.2 at most), with the rounds' spread. Then the medians
+/// of each frame's phases say where the game's frame goes. Needs a display (Xvfb works).
 /// </summary>
 internal static unsafe partial class WindowFrameReplay
 {
     public const string Command = "frame-replay";
 
-    private const int DefaultFrames = 2000;
+    private const int DefaultFrames = 4000;
+
+    private const int Rounds = 8;
 
     // The first couple of thousand frames run while the JIT tiers up; they are not the steady frame.
     private const int WarmUpFrames = 3000;
+
+    // After a turn of another kind the caches hold that kind's data: a few frames settle before measuring.
+    private const int SettleFrames = 30;
 
     private const int ThreadCpuClock = 3;
 
     public static int Run(string[] args)
     {
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : DefaultFrames;
-        if (frames <= 0)
+        if (frames < Rounds)
         {
-            Console.Error.WriteLine("frame-replay: the number of frames must be positive.");
+            Console.Error.WriteLine(FormattableString.Invariant($"frame-replay: the number of frames must be at least {Rounds}."));
             return 2;
         }
 
@@ -64,58 +71,103 @@ internal static unsafe partial class WindowFrameReplay
             using var haze = new HazePass();
             using var screenTarget = new ScreenTarget();
             var renderer = new RaylibRenderBackend(toolkits.Fonts, texts, textures, targets, soften, haze) { ScreenTarget = screenTarget };
-            runtime.RenderBackend = toolkits.Wrap(renderer);
+            var drawing = new TimedBackend(toolkits.Wrap(renderer));
+            runtime.RenderBackend = drawing;
             runtime.Screen.Dpi = 96f;
 
-            void GameFrame()
+            // Begin and clear, the tick without its drawing (update and render list), the drawing, the end (present).
+            void GameFrame(Span<double> phases)
             {
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 runtime.Screen.WindowWidth = w;
                 runtime.Screen.WindowHeight = h;
                 renderer.Letterbox = Letterbox.Fit(w, h, runtime.Screen.Width, runtime.Screen.Height);
+                long begin = ThreadCpuNanoseconds();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RColor.Black);
+                long tick = ThreadCpuNanoseconds();
+                drawing.Spent = 0;
                 game.Tick(1f / 60f);
+                long end = ThreadCpuNanoseconds();
                 Raylib.EndDrawing();
+                long done = ThreadCpuNanoseconds();
+                phases[0] = Micros(tick - begin);
+                phases[1] = Micros(end - tick - drawing.Spent);
+                phases[2] = Micros(drawing.Spent);
+                phases[3] = Micros(done - end);
             }
 
-            BusiestClinic.Start(game, GameFrame);
-            Console.Error.WriteLine("frame-replay: the clinic is at its busiest; measuring the game's frames");
-            var played = Measure(GameFrame, frames);
+            var unused = new double[4];
+            BusiestClinic.Start(game, () => GameFrame(unused));
+            Console.Error.WriteLine("frame-replay: the clinic is at its busiest; warming up");
             renderer.Recorder = recording;
-            GameFrame();
+            GameFrame(unused);
             renderer.Recorder = null;
-            Console.Error.WriteLine("frame-replay: measuring the bare replay");
-            var bare = Measure(recording.Replay, frames);
 
-            // The other part: the renderer drawing the last frame's render list again, with no tick between.
-            var drawn = Measure(
-                () =>
-                {
-                    Raylib.BeginDrawing();
-                    Raylib.ClearBackground(RColor.Black);
-                    runtime.RenderBackend!.Draw(runtime.RenderList);
-                    Raylib.EndDrawing();
-                },
-                frames);
+            var played = new Series("game", ["begin and clear", "tick without drawing (update, render list)", "drawing (texture check, submission)", "end (present)"], GameFrame);
+            var bare = new Series("bare replay", ["begin and clear", "draw calls", "end (present)"], recording.Frame);
+
+            // The renderer drawing the last frame's render list again, with no tick between.
+            var drawn = new Series("renderer alone", ["begin and clear", "drawing", "end (present)"], phases =>
+            {
+                long begin = ThreadCpuNanoseconds();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(RColor.Black);
+                long draw = ThreadCpuNanoseconds();
+                runtime.RenderBackend!.Draw(runtime.RenderList);
+                long end = ThreadCpuNanoseconds();
+                Raylib.EndDrawing();
+                phases[0] = Micros(draw - begin);
+                phases[1] = Micros(end - draw);
+                phases[2] = Micros(ThreadCpuNanoseconds() - end);
+            });
 
             // What of the game's frame is its own: the same frames ticked with nothing drawn.
-            var backend = runtime.RenderBackend;
-            runtime.RenderBackend = null;
-            var tick = Measure(() => game.Tick(1f / 60f), frames);
-            runtime.RenderBackend = backend;
+            var ticked = new Series("tick alone", [], _ =>
+            {
+                runtime.RenderBackend = null;
+                game.Tick(1f / 60f);
+                runtime.RenderBackend = drawing;
+            });
+
+            Series[] all = [played, bare, drawn, ticked];
+            played.Run(WarmUpFrames, keep: false);
+            foreach (var series in all)
+            {
+                series.Run(WarmUpFrames / 10, keep: false);
+            }
+
+            Console.Error.WriteLine("frame-replay: measuring in turns");
+            var ratios = new double[Rounds];
+            for (int round = 0; round < Rounds; round++)
+            {
+                foreach (var series in all)
+                {
+                    series.Run(SettleFrames, keep: false);
+                    series.Run(frames / Rounds, keep: true);
+                }
+
+                ratios[round] = played.LastRoundMedian / bare.LastRoundMedian;
+            }
+
+            Array.Sort(ratios);
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "game thread per windowed frame of the busiest clinic over {0} frames: game {1:F0} us (median {2:F0}), bare replay {3:F0} us (median {4:F0}); ratio {5:F2} (median {6:F2}), aim 1.2",
-                frames,
+                "game thread per windowed frame of the busiest clinic over {0} frames in {1} turns: game {2:F0} us (median {3:F0}), bare replay {4:F0} us (median {5:F0}); ratio {6:F2} (the turns from {7:F2} to {8:F2}), aim 1.2",
+                frames / Rounds * Rounds,
+                Rounds,
                 played.Mean,
                 played.Median,
                 bare.Mean,
                 bare.Median,
-                played.Mean / bare.Mean,
-                played.Median / bare.Median));
-            Console.WriteLine(FormattableString.Invariant($"of the game's frame, its tick with nothing drawn (update and render list): {tick.Mean:F0} us (median {tick.Median:F0})"));
-            Console.WriteLine(FormattableString.Invariant($"the window's renderer drawing the last frame's list again, with no tick: {drawn.Mean:F0} us (median {drawn.Median:F0})"));
+                Median(ratios),
+                ratios[0],
+                ratios[^1]));
+            foreach (var series in all)
+            {
+                Console.WriteLine(series.Describe());
+            }
+
             Console.WriteLine("the recorded frame: " + recording.Describe());
             return 0;
         }
@@ -127,26 +179,11 @@ internal static unsafe partial class WindowFrameReplay
         }
     }
 
-    /// <summary>The thread's CPU time per frame, in microseconds, after the warm-up.</summary>
-    private static (double Mean, double Median) Measure(Action frame, int frames)
-    {
-        for (int i = 0; i < WarmUpFrames; i++)
-        {
-            frame();
-        }
+    private static double Micros(long nanoseconds) => nanoseconds / 1000.0;
 
-        var times = new double[frames];
-        for (int i = 0; i < frames; i++)
-        {
-            long before = ThreadCpuNanoseconds();
-            frame();
-            times[i] = (ThreadCpuNanoseconds() - before) / 1000.0;
-        }
-
-        double mean = times.Average();
-        Array.Sort(times);
-        return (mean, times[frames / 2]);
-    }
+    private static double Median(double[] sorted) => sorted.Length % 2 == 1
+        ? sorted[sorted.Length / 2]
+        : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
 
     private static long ThreadCpuNanoseconds()
     {
@@ -156,6 +193,88 @@ internal static unsafe partial class WindowFrameReplay
         }
 
         return now.Seconds * 1_000_000_000L + now.Nanoseconds;
+    }
+
+    /// <summary>A frame that writes the thread's CPU time of each of its phases, in microseconds.</summary>
+    private delegate void TimedFrame(Span<double> phases);
+
+    /// <summary>One kind of frame: the thread's CPU time of each frame kept, whole and by phase, over every round.</summary>
+    private sealed class Series(string name, string[] phaseNames, TimedFrame frame)
+    {
+        private readonly List<double> _totals = [];
+        private readonly List<double>[] _phases = [.. phaseNames.Select(_ => new List<double>())];
+        private readonly double[] _scratch = new double[phaseNames.Length];
+
+        /// <summary>The median whole frame of the last kept run.</summary>
+        public double LastRoundMedian { get; private set; }
+
+        public double Mean => _totals.Average();
+
+        public double Median => MedianOf(_totals);
+
+        public void Run(int frames, bool keep)
+        {
+            var round = keep ? new double[frames] : null;
+            for (int i = 0; i < frames; i++)
+            {
+                Array.Clear(_scratch);
+                long before = ThreadCpuNanoseconds();
+                frame(_scratch);
+                double total = Micros(ThreadCpuNanoseconds() - before);
+                if (round is null)
+                {
+                    continue;
+                }
+
+                round[i] = total;
+                _totals.Add(total);
+                for (int p = 0; p < _phases.Length; p++)
+                {
+                    _phases[p].Add(_scratch[p]);
+                }
+            }
+
+            if (round is not null)
+            {
+                Array.Sort(round);
+                LastRoundMedian = WindowFrameReplay.Median(round);
+            }
+        }
+
+        public string Describe()
+        {
+            var phases = _phases.Length == 0
+                ? string.Empty
+                : ": " + string.Join(", ", phaseNames.Select((p, i) => FormattableString.Invariant($"{p} {MedianOf(_phases[i]):F0}")));
+            return FormattableString.Invariant($"{name}, median {Median:F0} us (mean {Mean:F0}){phases}");
+        }
+
+        private static double MedianOf(List<double> values)
+        {
+            var sorted = values.ToArray();
+            Array.Sort(sorted);
+            return WindowFrameReplay.Median(sorted);
+        }
+    }
+
+    /// <summary>The desktop's renderer, with the thread's CPU time spent drawing added up until reset.</summary>
+    private sealed class TimedBackend(IRenderBackend inner) : IRenderBackend, IRenderTargetBackend
+    {
+        public long Spent { get; set; }
+
+        public void Draw(RenderList list)
+        {
+            long before = ThreadCpuNanoseconds();
+            inner.Draw(list);
+            Spent += ThreadCpuNanoseconds() - before;
+        }
+
+        public void DrawToTarget(RenderList list, RenderTexture target)
+        {
+            long before = ThreadCpuNanoseconds();
+            (inner as IRenderTargetBackend)?.DrawToTarget(list, target);
+            Spent += ThreadCpuNanoseconds() - before;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
@@ -213,15 +332,18 @@ internal static unsafe partial class WindowFrameReplay
 
         public void Other(RenderCommandKind kind) => _others[kind] = _others.GetValueOrDefault(kind) + 1;
 
-        public void Replay()
+        /// <summary>The recorded frame drawn again: begin and clear, the draw calls, the end (present).</summary>
+        public void Frame(Span<double> phases)
         {
             if (_replayed.Length != _draws.Count)
             {
                 _replayed = [.. _draws];
             }
 
+            long begin = ThreadCpuNanoseconds();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RColor.Black);
+            long draws = ThreadCpuNanoseconds();
             foreach (ref readonly var d in _replayed.AsSpan())
             {
                 switch (d.Kind)
@@ -241,7 +363,12 @@ internal static unsafe partial class WindowFrameReplay
                 }
             }
 
+            long end = ThreadCpuNanoseconds();
             Raylib.EndDrawing();
+            long done = ThreadCpuNanoseconds();
+            phases[0] = Micros(draws - begin);
+            phases[1] = Micros(end - draws);
+            phases[2] = Micros(done - end);
         }
 
         public string Describe()

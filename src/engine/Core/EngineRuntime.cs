@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvanta.Engine;
 
 /// <summary>
@@ -207,20 +209,22 @@ public sealed class EngineRuntime : IDisposable
     {
         while (Time.TryBeginFixedStep())
         {
-            WalkStarted(Lifecycle.FixedUpdates, static b => ((IFixedUpdatable)b).FixedUpdate());
+            WalkStarted<FixedUpdateCall>(Lifecycle.FixedUpdates);
             Time.EndFixedStep();
         }
     }
 
-    private void RunUpdates() => WalkStarted(Lifecycle.Updates, static b => ((IUpdatable)b).Update());
+    private void RunUpdates() => WalkStarted<UpdateCall>(Lifecycle.Updates);
 
-    private void RunLateUpdates() => WalkStarted(Lifecycle.LateUpdates, static b => ((ILateUpdatable)b).LateUpdate());
+    private void RunLateUpdates() => WalkStarted<LateUpdateCall>(Lifecycle.LateUpdates);
 
     /// <summary>
-    /// Calls every started behaviour of a phase. The calls are static lambdas, cached once, so the walk
-    /// allocates nothing; one behaviour's fault is logged and the others still run.
+    /// Calls every started behaviour of a phase; one behaviour's fault is logged and the others still run. The hook is
+    /// a struct type, so each phase's walk is compiled with its call in place: no delegate and no cast per behaviour,
+    /// which a frame of a few hundred behaviours, each met cold, feels.
     /// </summary>
-    private void WalkStarted(PhaseList list, Action<Behaviour> call)
+    private void WalkStarted<TCall>(PhaseList list)
+        where TCall : struct, IPhaseCall
     {
         int n = list.BeginWalk();
         for (int i = 0; i < n; i++)
@@ -231,9 +235,39 @@ public sealed class EngineRuntime : IDisposable
                 continue;
             }
 
-            Lifecycle.Call(b, call);
+            try
+            {
+                TCall.Invoke(b);
+            }
+            catch (Exception e)
+            {
+                // One broken behaviour must not stop the frame for everything else, nor fill the log frame after frame.
+                Faults.Report(e, b);
+            }
         }
         list.EndWalk();
+    }
+
+    // A phase list holds only behaviours of its phase's interface (Lifecycle registers them by it), so the
+    // reference is that interface already.
+    private interface IPhaseCall
+    {
+        public static abstract void Invoke(Behaviour b);
+    }
+
+    private readonly struct UpdateCall : IPhaseCall
+    {
+        public static void Invoke(Behaviour b) => Unsafe.As<IUpdatable>(b).Update();
+    }
+
+    private readonly struct LateUpdateCall : IPhaseCall
+    {
+        public static void Invoke(Behaviour b) => Unsafe.As<ILateUpdatable>(b).LateUpdate();
+    }
+
+    private readonly struct FixedUpdateCall : IPhaseCall
+    {
+        public static void Invoke(Behaviour b) => Unsafe.As<IFixedUpdatable>(b).FixedUpdate();
     }
 
     private void Render()
@@ -307,7 +341,7 @@ public sealed class EngineRuntime : IDisposable
                     into.PushMask(maskMesh, depthMask.MaskRoot.LocalToWorldMatrix);
                 }
 
-                ((IRenderable)b).Render(into);
+                Unsafe.As<IRenderable>(b).Render(into);
             }
             catch (Exception e)
             {

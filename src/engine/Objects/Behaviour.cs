@@ -18,6 +18,7 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool Registered;
     internal bool InStartQueue;
+    internal bool UpdatesHeld;
 
     public bool Enabled
     {
@@ -48,6 +49,35 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => Registered;
+
+    /// <summary>
+    /// Keeps an <see cref="IUpdatable"/> out of the update phase while <paramref name="held"/>, enabled as it is and in
+    /// its other phases: for one that waits for a rare request, so that frames do not call it for nothing. Released
+    /// during a frame's updates, it is updated from the next frame on.
+    /// </summary>
+    protected void HoldUpdates(bool held)
+    {
+        if (UpdatesHeld == held)
+        {
+            return;
+        }
+
+        UpdatesHeld = held;
+        if (!Registered || this is not IUpdatable)
+        {
+            return;
+        }
+
+        var updates = SceneObject.Runtime.Lifecycle.Updates;
+        if (held)
+        {
+            updates.Remove(this);
+        }
+        else
+        {
+            updates.Add(this);
+        }
+    }
 
     /// <summary>True during the Awake of an <see cref="IWakeInParts"/> whose scene wakes it part by part.</summary>
     protected internal bool WakesInParts { get; internal set; }

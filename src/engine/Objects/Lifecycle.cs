@@ -245,7 +245,7 @@ internal sealed class Lifecycle
 
     private void JoinPhases(Behaviour b)
     {
-        if (b is IUpdatable)
+        if (b is IUpdatable && !b.UpdatesHeld)
         {
             Updates.Add(b);
         }

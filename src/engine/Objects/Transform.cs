@@ -45,8 +45,13 @@ public sealed class Transform : Component
         get => _localPosition;
         set
         {
+            // Many behaviours place their object every frame where it already is: that moves nothing below it.
+            bool moved = _localPosition != value;
             _localPosition = value;
-            MarkDirty();
+            if (moved)
+            {
+                MarkDirty();
+            }
         }
     }
 
@@ -55,8 +60,12 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
+            bool moved = _localRotation != value;
             _localRotation = value;
-            MarkDirty();
+            if (moved)
+            {
+                MarkDirty();
+            }
         }
     }
 
@@ -65,8 +74,12 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            bool moved = _localScale != value;
             _localScale = value;
-            MarkDirty();
+            if (moved)
+            {
+                MarkDirty();
+            }
         }
     }
 

@@ -161,6 +161,64 @@ public class LifecycleTests
         Assert.False(t.Runtime.Application.IsFocused);
     }
 
+    [Fact]
+    public void A_held_behaviour_skips_only_its_updates_until_released_through_disabling_and_enabling()
+    {
+        using var t = new TestRuntime();
+        var waiter = new SceneObject("waiter").AddComponent<Waiter>(w => w.Hold(true));
+        var releaser = new SceneObject("releaser").AddComponent<Recorder>();
+        t.Tick();
+        Assert.Equal(new[] { "late" }, waiter.TakeCalls());
+
+        // Released during a frame's updates, it waits for the next frame's.
+        releaser.OnUpdate = _ => waiter.Hold(false);
+        t.Tick();
+        Assert.Equal(new[] { "late" }, waiter.TakeCalls());
+        releaser.OnUpdate = null;
+        t.Tick();
+        Assert.Equal(new[] { "update", "late" }, waiter.TakeCalls());
+
+        // Held in its own update, it is not called again; a hold survives disabling and enabling, a release made meanwhile counts.
+        waiter.OnUpdate = () => waiter.Hold(true);
+        t.Tick();
+        t.Tick();
+        Assert.Equal(new[] { "update", "late", "late" }, waiter.TakeCalls());
+        waiter.Enabled = false;
+        waiter.Enabled = true;
+        t.Tick();
+        Assert.Equal(new[] { "late" }, waiter.TakeCalls());
+        waiter.Enabled = false;
+        waiter.Hold(false);
+        waiter.OnUpdate = null;
+        waiter.Enabled = true;
+        t.Tick();
+        Assert.Equal(new[] { "update", "late" }, waiter.TakeCalls());
+    }
+
+    private sealed class Waiter : Behaviour, IUpdatable, ILateUpdatable
+    {
+        private readonly List<string> _calls = [];
+
+        public Action? OnUpdate { get; set; }
+
+        public void Hold(bool held) => HoldUpdates(held);
+
+        public void Update()
+        {
+            _calls.Add("update");
+            OnUpdate?.Invoke();
+        }
+
+        public void LateUpdate() => _calls.Add("late");
+
+        public string[] TakeCalls()
+        {
+            var calls = _calls.ToArray();
+            _calls.Clear();
+            return calls;
+        }
+    }
+
     private sealed class Probe : Behaviour
     {
         public string Label { get; set; } = "";

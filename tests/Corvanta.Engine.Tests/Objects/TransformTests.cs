@@ -31,6 +31,32 @@ public class TransformTests
         Near(new Vector3(0, 20, 2), child.Transform.Position);
     }
 
+    [Fact]
+    public void Setting_a_placement_it_already_has_leaves_later_moves_above_and_below_it_seen()
+    {
+        using var t = new TestRuntime();
+        var root = new SceneObject("root");
+        var middle = new SceneObject("middle", root.Transform);
+        var leaf = new SceneObject("leaf", middle.Transform);
+        middle.Transform.LocalPosition = new Vector3(10, 0, 0);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(11, 0, 0), leaf.Transform.Position);
+
+        // Every frame some behaviours place their object where it is; the cached placements below must stay right.
+        middle.Transform.LocalPosition = middle.Transform.LocalPosition;
+        middle.Transform.LocalRotation = middle.Transform.LocalRotation;
+        middle.Transform.LocalScale = middle.Transform.LocalScale;
+        root.Transform.LocalPosition = new Vector3(0, 5, 0);
+        Near(new Vector3(11, 5, 0), leaf.Transform.Position);
+
+        middle.Transform.LocalPosition = middle.Transform.LocalPosition;
+        middle.Transform.LocalRotation = 90f;
+        Near(new Vector3(10, 6, 0), leaf.Transform.Position);
+        leaf.Transform.LocalScale = leaf.Transform.LocalScale;
+        middle.Transform.LocalScale = new Vector3(2, 2, 1);
+        Near(new Vector3(10, 7, 0), leaf.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -9,8 +9,21 @@ namespace Corvanta.Pathing;
 /// </summary>
 public class PathingVertex : PathingUnit, IUpdatable
 {
+    private bool _deOccupy;
+
+    // A graph has a vertex every few steps and a request is rare: a vertex is updated only while one waits.
+    public PathingVertex() => HoldUpdates(true);
+
     /// <summary>An authoring request to free the vertex, honoured (and cleared) at the next frame.</summary>
-    public bool deOccupy;
+    public bool deOccupy
+    {
+        get => _deOccupy;
+        set
+        {
+            _deOccupy = value;
+            HoldUpdates(!value);
+        }
+    }
 
     /// <summary>Search scratch: the cost from the search's start.</summary>
     public float GScore;
@@ -64,8 +77,9 @@ public class PathingVertex : PathingUnit, IUpdatable
 
     void IUpdatable.Update()
     {
-        if (!deOccupy)
+        if (!_deOccupy)
         {
+            HoldUpdates(true);
             return;
         }
 
