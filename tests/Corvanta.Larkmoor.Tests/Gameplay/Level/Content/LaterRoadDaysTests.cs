@@ -32,6 +32,13 @@ public abstract class LaterRoadDaysTests(ITestOutputHelper output)
     private static IEnumerable<int> Sampled(string location)
     {
         var config = LocationRoad.Config(location);
+        // For checking the whole road after a change to the design data: LARKMOOR_EVERY_ROAD_DAY=1 plays every day of
+        // the location. CI keeps the sample below.
+        if (Environment.GetEnvironmentVariable("LARKMOOR_EVERY_ROAD_DAY") == "1")
+        {
+            return Enumerable.Range(1, config.levelCount);
+        }
+
         var closed = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel < 0).Select(static u => u.id).ToHashSet(StringComparer.Ordinal);
         var opening = config.configs!.Where(c => c.upgradeLevel == 0 && closed.Contains(c.id) && c.minLevel > 0).Select(static c => c.minLevel).ToList();
         return Enumerable.Range(1, config.levelCount).Where(static d => d == 1 || d % 3 == 0).Concat(opening).Concat(opening.Select(static d => d + 1))
