@@ -15,12 +15,16 @@ namespace Corvanta.Larkmoor.Tests;
 /// tests that press the HQ's other buttons start from it, since a new player's HQ lets the lit Play take the only tap.
 /// </summary>
 /// <remarks>
-/// The progress is made once per test process by a real game on an empty data folder, and each test gets a copy of
-/// its own: what the game wrote, without its caches and logs.
+/// The progress is made once per test process and day by a real game on an empty data folder, and each test gets a copy
+/// of its own: what the game wrote, without its caches and logs.
 /// </remarks>
 public static class ReturningPlayer
 {
-    private static readonly Lazy<string> _stored = new(Store, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lock _storing = new();
+
+    // The day the progress was made on: a test process that runs past midnight makes it again, or the tests after
+    // midnight would meet a player whose last session was the day before (the new day's gifts and pop-ups over the HQ).
+    private static (DateOnly Day, string Folder)? _stored;
 
     // Rebuilt by every game that starts on a folder; copying them would only cost time.
     private static readonly string[] _notCopied = ["Cache", ".cache", "Logs"];
@@ -29,8 +33,22 @@ public static class ReturningPlayer
     public static string Into(string dataDir)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
-        Copy(_stored.Value, dataDir);
+        Copy(Stored(), dataDir);
         return dataDir;
+    }
+
+    private static string Stored()
+    {
+        var today = DateOnly.FromDateTime(DateTime.UtcNow);
+        lock (_storing)
+        {
+            if (_stored is not { } stored || stored.Day != today)
+            {
+                _stored = stored = (today, Store());
+            }
+
+            return stored.Folder;
+        }
     }
 
     /// <summary>A whole game over a data folder of its own that holds the returning player's data.</summary>
