@@ -92,7 +92,7 @@ public sealed class AssetSystem
     }
 
     /// <summary>
-    /// Draws the sprite collections of these keys into the atlas cache on a worker, one after the other, so that their
+    /// Draws the sprite collections of these keys into the atlas cache on a few workers, side by side, so that their
     /// later loads on the game's thread read pixels instead of drawing SVGs. Only files are touched off the thread: a
     /// collection loaded meanwhile draws itself as before, and one with a problem is left to its load to report. Keys
     /// that are not sprite collections, and runtimes without an atlas cache (headless), warm nothing.
@@ -123,25 +123,39 @@ public sealed class AssetSystem
 
         // The worker's caches report nothing: the game's log is the game thread's, and a failed write only costs time.
         var rasterizer = kit.Rasterizer is RasterCache raster ? raster.Unreported() : kit.Rasterizer;
-        var loader = new SpriteCollectionLoader(rasterizer) { PageSize = kit.AtlasPageSize, AtlasCache = cache.Unreported() };
+        var unreported = cache.Unreported();
+        int pageSize = kit.AtlasPageSize;
         return Task.Run(() =>
         {
             int drawn = 0;
-            foreach (string folder in folders)
-            {
-                try
-                {
-                    drawn += loader.Warm(folder) ? 1 : 0;
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-                {
-                    // The collection's load on the game's thread meets the same fault and reports it.
-                }
-            }
 
+            // The collections share nothing but files of their own keys, so a few cores draw them side by side; the
+            // rest stay with the game's thread and whatever else the start-up reads meanwhile.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = WarmWorkers };
+            Parallel.ForEach(folders, options, () => new SpriteCollectionLoader(rasterizer) { PageSize = pageSize, AtlasCache = unreported },
+                (folder, _, loader) =>
+                {
+                    try
+                    {
+                        if (loader.Warm(folder))
+                        {
+                            Interlocked.Increment(ref drawn);
+                        }
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                    {
+                        // The collection's load on the game's thread meets the same fault and reports it.
+                    }
+
+                    return loader;
+                },
+                static _ => { });
             return drawn;
         });
     }
+
+    /// <summary>How many workers draw a warm-up's collections at once: half the cores, at least one and at most four.</summary>
+    public static int WarmWorkers => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>Loads every asset of type <typeparamref name="T"/> selected by the labels, one a frame,
     /// calling <paramref name="callback"/> as each arrives. A set that selects nothing fails.</summary>

@@ -108,6 +108,36 @@ public class AtlasCacheTests
         Assert.Equal(0, f.Count(LogType.Error));
     }
 
+    [Fact]
+    public async Task Collections_warmed_side_by_side_are_each_drawn_once_and_load_from_the_cache()
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 98, deferStart: true);
+        var keys = Enumerable.Range(0, AssetSystem.WarmWorkers * 2 + 1).Select(i => "c" + i).ToArray();
+        // Sizes of their own: collections of the same sources share one cached atlas.
+        for (int i = 0; i < keys.Length; i++)
+        {
+            f.WriteContent($"art/{keys[i]}/a.svg", TestContent.Svg(20 + i, 20));
+            f.WriteContent($"art/{keys[i]}/b.svg", TestContent.Svg(12, 30 + i));
+        }
+
+        f.WriteCatalog([.. keys.Select(k => (k, "SpriteCollection", "art/" + k, new[] { "Collection" }))]);
+        f.Start();
+        var drawer = new CountingRasterizer();
+        SpriteKit.Current.UseRasterizer(drawer);
+
+        Assert.Equal(keys.Length, await AssetSystem.Current.WarmSpriteCollections(keys));
+        Assert.Equal(keys.Length * 2, drawer.Calls);
+        foreach (string key in keys)
+        {
+            var loaded = Engine.Assets.LoadAssetAsync<SpriteCollectionData>(key);
+            loaded.WaitForCompletion();
+            Assert.Equal(AsyncOperationStatus.Succeeded, loaded.Status);
+        }
+
+        Assert.Equal(keys.Length * 2, drawer.Calls);
+        Assert.Equal(0, f.Count(LogType.Error));
+    }
+
     public static TheoryData<string> Damages => ["junk page", "short page", "junk sizes", "no sizes", "changed source"];
 
     [Theory]

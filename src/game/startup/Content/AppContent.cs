@@ -1,3 +1,6 @@
+using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ;
+
 namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>The start of the game: it opens on the splash scene, which loads the main scene and hands over to it.</summary>
@@ -6,7 +9,7 @@ public static class AppContent
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        catalog.AddScene(SplashSceneBuilder.SceneName, "The studio's and the game's logos, then the loading screen, then the main scene.", SplashSceneBuilder.Build);
+        catalog.AddScene(SplashSceneBuilder.SceneName, "The studio's and the game's logos, then the loading screen, then the main scene.", BuildSplash);
         catalog.SetFirstScene(SplashSceneBuilder.SceneName);
         catalog.AddScene(MainSceneBuilder.SceneName, "The session start and the start-game window while the content and the HQ load; a tap opens the HQ.", MainSceneBuilder.Build, MainSceneBuilder.BuildInSteps);
         catalog.AddWindow(StartGameWindowContent.Window);
@@ -21,5 +24,15 @@ public static class AppContent
         Server.Content.SystemWindowsContent.Register(catalog);
         Server.Content.ServerRewardWindowContent.Register(catalog);
         SocialContent.Register(catalog);
+    }
+
+    /// <summary>
+    /// The splash scene, with the HQ's pictures drawn on workers from its first frame: the HQ opens behind the
+    /// start-game window right after the logos, and a new player's art is not in the cache yet.
+    /// </summary>
+    public static void BuildSplash(Scene scene)
+    {
+        SplashSceneBuilder.Build(scene);
+        _ = HqArtWarmUp.Start();
     }
 }

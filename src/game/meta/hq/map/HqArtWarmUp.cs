@@ -60,11 +60,24 @@ public static class HqArtWarmUp
         return keys;
     }
 
-    /// <summary>Starts the worker; the HQ's own loads do not wait for it.</summary>
+    /// <summary>
+    /// Starts the workers, or hands back the warm-up still running: the splash starts it while the logos show, and the
+    /// main scene's start (which a start past the splash reaches first) would otherwise draw the same pictures twice.
+    /// The HQ's own loads do not wait for it.
+    /// </summary>
     public static Task<int> Start()
     {
-        var assets = AssetSystem.Current;
-        return assets.WarmSpriteCollections(Keys(assets.Catalog, LastShown()));
+        var running = EngineRuntime.Current.Ambient<Running>();
+        lock (running)
+        {
+            if (running.Task is { IsCompleted: false } task)
+            {
+                return task;
+            }
+
+            var assets = AssetSystem.Current;
+            return running.Task = assets.WarmSpriteCollections(Keys(assets.Catalog, LastShown()));
+        }
     }
 
     /// <summary>
@@ -108,6 +121,12 @@ public static class HqArtWarmUp
             LMLogger.LogWarning(LMLogCathegory.HQ, "[HqArtWarmUp] The HQ's last locations could not be read; only the first map's art is warmed: " + e.Message);
             return [];
         }
+    }
+
+    // The warm-up of this runtime, so that a second start while it runs joins it.
+    private sealed class Running
+    {
+        public Task<int>? Task;
     }
 
     private static bool IsHqArt(AssetEntry entry) =>
