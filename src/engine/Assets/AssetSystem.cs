@@ -11,6 +11,9 @@ public sealed class AssetSystem
     private readonly List<AsyncOperationHandle> _active = [];
     private readonly List<AsyncOperationHandle> _incoming = [];
     private readonly Dictionary<string, LoadedAsset> _loaded = new(StringComparer.Ordinal);
+
+    // The collections a warm-up is drawing now (locked: the workers take theirs off as they end).
+    private readonly HashSet<string> _warming = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<SceneObject, AsyncOperationHandle<SceneObject>> _instances = [];
     private AssetCatalog? _catalog;
@@ -95,7 +98,8 @@ public sealed class AssetSystem
     /// Draws the sprite collections of these keys into the atlas cache on a few workers, side by side, so that their
     /// later loads on the game's thread read pixels instead of drawing SVGs. Only files are touched off the thread: a
     /// collection loaded meanwhile draws itself as before, and one with a problem is left to its load to report. Keys
-    /// that are not sprite collections, and runtimes without an atlas cache (headless), warm nothing.
+    /// that are not sprite collections, and runtimes without an atlas cache (headless), warm nothing; a collection that an
+    /// earlier warm-up is still drawing is left to that one.
     /// </summary>
     /// <returns>The worker's task, which ends with how many collections it drew.</returns>
     public Task<int> WarmSpriteCollections(IEnumerable<string> keys)
@@ -107,12 +111,16 @@ public sealed class AssetSystem
             return Task.FromResult(0);
         }
 
-        var folders = new List<string>();
-        foreach (string key in keys)
+        var folders = new List<(string Key, string Folder)>();
+        lock (_warming)
         {
-            if (Catalog.TryGet(key, out var entry) && entry.Type == AssetType.SpriteCollection && !_loaded.ContainsKey(key))
+            foreach (string key in keys)
             {
-                folders.Add(Catalog.FullPath(entry));
+                // A collection another warm-up is drawing now is left to it: drawn twice, it would only cost a core.
+                if (Catalog.TryGet(key, out var entry) && entry.Type == AssetType.SpriteCollection && !_loaded.ContainsKey(key) && _warming.Add(key))
+                {
+                    folders.Add((key, Catalog.FullPath(entry)));
+                }
             }
         }
 
@@ -133,11 +141,11 @@ public sealed class AssetSystem
             // rest stay with the game's thread and whatever else the start-up reads meanwhile.
             var options = new ParallelOptions { MaxDegreeOfParallelism = WarmWorkers };
             Parallel.ForEach(folders, options, () => new SpriteCollectionLoader(rasterizer) { PageSize = pageSize, AtlasCache = unreported },
-                (folder, _, loader) =>
+                (collection, _, loader) =>
                 {
                     try
                     {
-                        if (loader.Warm(folder))
+                        if (loader.Warm(collection.Folder))
                         {
                             Interlocked.Increment(ref drawn);
                         }
@@ -145,6 +153,13 @@ public sealed class AssetSystem
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
                     {
                         // The collection's load on the game's thread meets the same fault and reports it.
+                    }
+                    finally
+                    {
+                        lock (_warming)
+                        {
+                            _warming.Remove(collection.Key);
+                        }
                     }
 
                     return loader;

@@ -138,6 +138,60 @@ public class AtlasCacheTests
         Assert.Equal(0, f.Count(LogType.Error));
     }
 
+    [Fact]
+    public async Task A_collection_an_earlier_warm_up_is_still_drawing_is_left_to_it()
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 97, deferStart: true);
+        f.WriteContent("art/one/a.svg", TestContent.Svg(20, 20));
+        f.WriteContent("art/two/b.svg", TestContent.Svg(10, 30));
+        f.WriteCatalog(("one", "SpriteCollection", "art/one", ["Collection"]), ("two", "SpriteCollection", "art/two", ["Collection"]));
+        f.Start();
+        using var gate = new GatedRasterizer();
+        SpriteKit.Current.UseRasterizer(gate);
+
+        var first = AssetSystem.Current.WarmSpriteCollections(["one"]);
+        Assert.True(gate.Entered.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, await AssetSystem.Current.WarmSpriteCollections(["one", "two"]));
+        gate.Open.Set();
+        Assert.Equal(1, await first);
+        Assert.Equal(2, gate.Calls);
+
+        // Once it is over, a later warm-up finds the cache full.
+        Assert.Equal(0, await AssetSystem.Current.WarmSpriteCollections(["one", "two"]));
+        Assert.Equal(2, gate.Calls);
+    }
+
+    // Holds the first drawing of the collection "one" until opened, so a second warm-up starts while it is drawn.
+    private sealed class GatedRasterizer : ISvgRasterizer, IDisposable
+    {
+        private readonly CountingRasterizer _inner = new();
+
+        public ManualResetEventSlim Entered { get; } = new();
+
+        public ManualResetEventSlim Open { get; } = new();
+
+        public string Id => _inner.Id;
+
+        public int Calls => _inner.Calls;
+
+        public RasterImage Rasterize(byte[] svg, float scale)
+        {
+            if (SvgDocumentInfo.Read(svg).Width == 20)
+            {
+                Entered.Set();
+                Open.Wait(TimeSpan.FromSeconds(30));
+            }
+
+            return _inner.Rasterize(svg, scale);
+        }
+
+        public void Dispose()
+        {
+            Entered.Dispose();
+            Open.Dispose();
+        }
+    }
+
     public static TheoryData<string> Damages => ["junk page", "short page", "junk sizes", "no sizes", "changed source"];
 
     [Theory]

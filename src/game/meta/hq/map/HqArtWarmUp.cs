@@ -61,23 +61,13 @@ public static class HqArtWarmUp
     }
 
     /// <summary>
-    /// Starts the workers, or hands back the warm-up still running: the splash starts it while the logos show, and the
-    /// main scene's start (which a start past the splash reaches first) would otherwise draw the same pictures twice.
-    /// The HQ's own loads do not wait for it.
+    /// Starts the workers; the HQ's own loads do not wait for them. The splash starts it while the logos show, and the
+    /// main scene's start again (a start past the splash reaches that first): what the first is still drawing is left to it.
     /// </summary>
     public static Task<int> Start()
     {
-        var running = EngineRuntime.Current.Ambient<Running>();
-        lock (running)
-        {
-            if (running.Task is { IsCompleted: false } task)
-            {
-                return task;
-            }
-
-            var assets = AssetSystem.Current;
-            return running.Task = assets.WarmSpriteCollections(Keys(assets.Catalog, LastShown()));
-        }
+        var assets = AssetSystem.Current;
+        return assets.WarmSpriteCollections(Keys(assets.Catalog, LastShown()));
     }
 
     /// <summary>
@@ -121,12 +111,6 @@ public static class HqArtWarmUp
             LMLogger.LogWarning(LMLogCathegory.HQ, "[HqArtWarmUp] The HQ's last locations could not be read; only the first map's art is warmed: " + e.Message);
             return [];
         }
-    }
-
-    // The warm-up of this runtime, so that a second start while it runs joins it.
-    private sealed class Running
-    {
-        public Task<int>? Task;
     }
 
     private static bool IsHqArt(AssetEntry entry) =>
