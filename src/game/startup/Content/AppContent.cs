@@ -1,11 +1,15 @@
+using System.Xml.Serialization;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Corvanta.Larkmoor.LevelGenerator.Data;
 
 namespace Corvanta.Larkmoor.App.Content;
 
 /// <summary>The start of the game: it opens on the splash scene, which loads the main scene and hands over to it.</summary>
 public static class AppContent
 {
+    private static readonly Type[] _xmlRecords = [typeof(GeneratorDataSet), typeof(LanguageListConfig), typeof(WheelOfFortuneData), typeof(Language)];
+
     public static void Register(GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -34,5 +38,27 @@ public static class AppContent
     {
         SplashSceneBuilder.Build(scene);
         _ = HqArtWarmUp.Start();
+        _ = FileReadAhead.Start(MakeRecordSerializers);
+    }
+
+    // The runtime makes a record's XML reader once a process, the first time it is asked; asked here, the main scene's
+    // first reads of these after the logos find them made.
+    private static int MakeRecordSerializers()
+    {
+        int made = 0;
+        foreach (var record in _xmlRecords)
+        {
+            try
+            {
+                _ = new XmlSerializer(record);
+                made++;
+            }
+            catch (InvalidOperationException)
+            {
+                // The read on the game's thread meets the same fault and reports it.
+            }
+        }
+
+        return made;
     }
 }
