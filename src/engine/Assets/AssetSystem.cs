@@ -11,6 +11,9 @@ public sealed class AssetSystem
     private readonly List<AsyncOperationHandle> _active = [];
     private readonly List<AsyncOperationHandle> _incoming = [];
     private readonly Dictionary<string, LoadedAsset> _loaded = new(StringComparer.Ordinal);
+
+    // The collections a warm-up is drawing now (locked: the workers take theirs off as they end).
+    private readonly HashSet<string> _warming = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<SceneObject, AsyncOperationHandle<SceneObject>> _instances = [];
     private AssetCatalog? _catalog;
@@ -92,10 +95,11 @@ public sealed class AssetSystem
     }
 
     /// <summary>
-    /// Draws the sprite collections of these keys into the atlas cache on a worker, one after the other, so that their
+    /// Draws the sprite collections of these keys into the atlas cache on a few workers, side by side, so that their
     /// later loads on the game's thread read pixels instead of drawing SVGs. Only files are touched off the thread: a
     /// collection loaded meanwhile draws itself as before, and one with a problem is left to its load to report. Keys
-    /// that are not sprite collections, and runtimes without an atlas cache (headless), warm nothing.
+    /// that are not sprite collections, and runtimes without an atlas cache (headless), warm nothing; a collection that an
+    /// earlier warm-up is still drawing is left to that one.
     /// </summary>
     /// <returns>The worker's task, which ends with how many collections it drew.</returns>
     public Task<int> WarmSpriteCollections(IEnumerable<string> keys)
@@ -107,12 +111,16 @@ public sealed class AssetSystem
             return Task.FromResult(0);
         }
 
-        var folders = new List<string>();
-        foreach (string key in keys)
+        var folders = new List<(string Key, string Folder)>();
+        lock (_warming)
         {
-            if (Catalog.TryGet(key, out var entry) && entry.Type == AssetType.SpriteCollection && !_loaded.ContainsKey(key))
+            foreach (string key in keys)
             {
-                folders.Add(Catalog.FullPath(entry));
+                // A collection another warm-up is drawing now is left to it: drawn twice, it would only cost a core.
+                if (Catalog.TryGet(key, out var entry) && entry.Type == AssetType.SpriteCollection && !_loaded.ContainsKey(key) && _warming.Add(key))
+                {
+                    folders.Add((key, Catalog.FullPath(entry)));
+                }
             }
         }
 
@@ -123,25 +131,46 @@ public sealed class AssetSystem
 
         // The worker's caches report nothing: the game's log is the game thread's, and a failed write only costs time.
         var rasterizer = kit.Rasterizer is RasterCache raster ? raster.Unreported() : kit.Rasterizer;
-        var loader = new SpriteCollectionLoader(rasterizer) { PageSize = kit.AtlasPageSize, AtlasCache = cache.Unreported() };
+        var unreported = cache.Unreported();
+        int pageSize = kit.AtlasPageSize;
         return Task.Run(() =>
         {
             int drawn = 0;
-            foreach (string folder in folders)
-            {
-                try
-                {
-                    drawn += loader.Warm(folder) ? 1 : 0;
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-                {
-                    // The collection's load on the game's thread meets the same fault and reports it.
-                }
-            }
 
+            // The collections share nothing but files of their own keys, so a few cores draw them side by side; the
+            // rest stay with the game's thread and whatever else the start-up reads meanwhile.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = WarmWorkers };
+            Parallel.ForEach(folders, options, () => new SpriteCollectionLoader(rasterizer) { PageSize = pageSize, AtlasCache = unreported },
+                (collection, _, loader) =>
+                {
+                    try
+                    {
+                        if (loader.Warm(collection.Folder))
+                        {
+                            Interlocked.Increment(ref drawn);
+                        }
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                    {
+                        // The collection's load on the game's thread meets the same fault and reports it.
+                    }
+                    finally
+                    {
+                        lock (_warming)
+                        {
+                            _warming.Remove(collection.Key);
+                        }
+                    }
+
+                    return loader;
+                },
+                static _ => { });
             return drawn;
         });
     }
+
+    /// <summary>How many workers draw a warm-up's collections at once: half the cores, at least one and at most four.</summary>
+    public static int WarmWorkers => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>Loads every asset of type <typeparamref name="T"/> selected by the labels, one a frame,
     /// calling <paramref name="callback"/> as each arrives. A set that selects nothing fails.</summary>

@@ -108,6 +108,90 @@ public class AtlasCacheTests
         Assert.Equal(0, f.Count(LogType.Error));
     }
 
+    [Fact]
+    public async Task Collections_warmed_side_by_side_are_each_drawn_once_and_load_from_the_cache()
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 98, deferStart: true);
+        var keys = Enumerable.Range(0, AssetSystem.WarmWorkers * 2 + 1).Select(i => "c" + i).ToArray();
+        // Sizes of their own: collections of the same sources share one cached atlas.
+        for (int i = 0; i < keys.Length; i++)
+        {
+            f.WriteContent($"art/{keys[i]}/a.svg", TestContent.Svg(20 + i, 20));
+            f.WriteContent($"art/{keys[i]}/b.svg", TestContent.Svg(12, 30 + i));
+        }
+
+        f.WriteCatalog([.. keys.Select(k => (k, "SpriteCollection", "art/" + k, new[] { "Collection" }))]);
+        f.Start();
+        var drawer = new CountingRasterizer();
+        SpriteKit.Current.UseRasterizer(drawer);
+
+        Assert.Equal(keys.Length, await AssetSystem.Current.WarmSpriteCollections(keys));
+        Assert.Equal(keys.Length * 2, drawer.Calls);
+        foreach (string key in keys)
+        {
+            var loaded = Engine.Assets.LoadAssetAsync<SpriteCollectionData>(key);
+            loaded.WaitForCompletion();
+            Assert.Equal(AsyncOperationStatus.Succeeded, loaded.Status);
+        }
+
+        Assert.Equal(keys.Length * 2, drawer.Calls);
+        Assert.Equal(0, f.Count(LogType.Error));
+    }
+
+    [Fact]
+    public async Task A_collection_an_earlier_warm_up_is_still_drawing_is_left_to_it()
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 97, deferStart: true);
+        f.WriteContent("art/one/a.svg", TestContent.Svg(20, 20));
+        f.WriteContent("art/two/b.svg", TestContent.Svg(10, 30));
+        f.WriteCatalog(("one", "SpriteCollection", "art/one", ["Collection"]), ("two", "SpriteCollection", "art/two", ["Collection"]));
+        f.Start();
+        using var gate = new GatedRasterizer();
+        SpriteKit.Current.UseRasterizer(gate);
+
+        var first = AssetSystem.Current.WarmSpriteCollections(["one"]);
+        Assert.True(gate.Entered.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, await AssetSystem.Current.WarmSpriteCollections(["one", "two"]));
+        gate.Open.Set();
+        Assert.Equal(1, await first);
+        Assert.Equal(2, gate.Calls);
+
+        // Once it is over, a later warm-up finds the cache full.
+        Assert.Equal(0, await AssetSystem.Current.WarmSpriteCollections(["one", "two"]));
+        Assert.Equal(2, gate.Calls);
+    }
+
+    // Holds the first drawing of the collection "one" until opened, so a second warm-up starts while it is drawn.
+    private sealed class GatedRasterizer : ISvgRasterizer, IDisposable
+    {
+        private readonly CountingRasterizer _inner = new();
+
+        public ManualResetEventSlim Entered { get; } = new();
+
+        public ManualResetEventSlim Open { get; } = new();
+
+        public string Id => _inner.Id;
+
+        public int Calls => _inner.Calls;
+
+        public RasterImage Rasterize(byte[] svg, float scale)
+        {
+            if (SvgDocumentInfo.Read(svg).Width == 20)
+            {
+                Entered.Set();
+                Open.Wait(TimeSpan.FromSeconds(30));
+            }
+
+            return _inner.Rasterize(svg, scale);
+        }
+
+        public void Dispose()
+        {
+            Entered.Dispose();
+            Open.Dispose();
+        }
+    }
+
     public static TheoryData<string> Damages => ["junk page", "short page", "junk sizes", "no sizes", "changed source"];
 
     [Theory]

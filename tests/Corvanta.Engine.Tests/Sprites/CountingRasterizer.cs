@@ -7,11 +7,14 @@ public sealed class CountingRasterizer : ISvgRasterizer
 {
     public string Id => "counting";
 
-    public int Calls { get; private set; }
+    // Counted with interlocked adds: a warm-up draws several collections at once.
+    private int _calls;
+
+    public int Calls => Volatile.Read(ref _calls);
 
     public RasterImage Rasterize(byte[] svg, float scale)
     {
-        Calls++;
+        Interlocked.Increment(ref _calls);
         var (w, h) = SvgDocumentInfo.Read(svg).PixelSize(scale);
         var image = RasterImage.Blank(w, h);
         for (int i = 0; i < image.Rgba.Length; i += 4)

@@ -15,6 +15,10 @@ namespace Corvanta.Larkmoor;
 public class LMSplashScreenManager : SplashScreensManager
 {
     private static readonly string[] _mainCollections = ["Main", "Collection"];
+    private static readonly string[] _collection = ["Collection"];
+    private static readonly string[] _drawnElsewhere = ["HQ", "Map"];
+    private static readonly string[] _level = ["Gameplay"];
+    private static readonly string[] _screen = ["UI"];
 
     /// <summary>The settings file's name of the splash set-up; nothing reads it.</summary>
     public string settingsFilename = "settings";
@@ -28,6 +32,17 @@ public class LMSplashScreenManager : SplashScreensManager
 
     protected override IEnumerator LoadSceneAsync()
     {
+        // The collections' pictures are drawn into the atlas cache on workers first, so that their loads below read
+        // pixels and the logos' frames stay smooth on a start with an empty cache; the frame never waits for them.
+        var warm = AssetSystem.Current.WarmSpriteCollections(MainCollectionKeys(AssetSystem.Current.Catalog));
+        while (!warm.IsCompleted)
+        {
+            yield return null;
+        }
+
+        // The rest of the main scene's screens load as the scene builds, after the logos: drawn meanwhile, they are
+        // read from the cache then. Nothing waits for these.
+        _ = AssetSystem.Current.WarmSpriteCollections(ScreenCollectionKeys(AssetSystem.Current.Catalog));
         var collections = AsyncOperationLocator.LoadCollections(_mainCollections);
         while (collections is { IsDone: false })
         {
@@ -44,6 +59,43 @@ public class LMSplashScreenManager : SplashScreensManager
         {
             yield return null;
         }
+    }
+
+    /// <summary>The sprite collections the splash loads for the main scene: those labelled with every one of its labels.</summary>
+    public static IReadOnlyList<string> MainCollectionKeys(AssetCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        var keys = new List<string>();
+        foreach (var entry in catalog.Entries)
+        {
+            if (entry.Type == AssetType.SpriteCollection && entry.HasAllLabels(_mainCollections))
+            {
+                keys.Add(entry.Key);
+            }
+        }
+
+        return keys;
+    }
+
+    /// <summary>
+    /// The sprite collections the main scene's own screens load as it builds, beyond those the splash loads: every other
+    /// collection of the shared set but the HQ's and the map's (which the HQ's warm-up draws) and a level's (a level's
+    /// screens that the main scene opens are labelled UI).
+    /// </summary>
+    public static IReadOnlyList<string> ScreenCollectionKeys(AssetCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        var keys = new List<string>();
+        foreach (var entry in catalog.Entries)
+        {
+            if (entry.Type == AssetType.SpriteCollection && entry.HasAnyLabel(_collection) && !entry.HasAllLabels(_mainCollections)
+                && !entry.HasAnyLabel(_drawnElsewhere) && (!entry.HasAnyLabel(_level) || entry.HasAnyLabel(_screen)))
+            {
+                keys.Add(entry.Key);
+            }
+        }
+
+        return keys;
     }
 
     protected override void EndAsyncSceneLoad()

@@ -51,8 +51,10 @@ public static class MainSceneBuilder
         camera.AddComponent<FrustrumScaler>();
         camera.AddComponent<Engine.Audio.AudioListener>();
         var cover = BuildCover();
-        // The HQ opens behind the start-game window; its pictures are drawn meanwhile, off the game's thread.
+        // The HQ opens behind the start-game window; its pictures are drawn meanwhile, off the game's thread, and so are
+        // those of the screens built below. After the splash both are drawn already, or still being drawn.
         _ = HqArtWarmUp.Start();
+        _ = AssetSystem.Current.WarmSpriteCollections(LMSplashScreenManager.ScreenCollectionKeys(AssetSystem.Current.Catalog));
         yield return SceneBuildStep.Show(0.02f);
 
         var startup = new SceneObject("Startup");

@@ -63,6 +63,17 @@ public sealed class SplashSceneTests
         Assert.True(filled.Count > 2 && filled.Zip(filled.Skip(1)).All(f => f.Second >= f.First) && filled[^1] == 1f, string.Join(", ", filled));
         h.Tick(2);
         Assert.True(h.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == Corvanta.Larkmoor.HQ.Content.HqBackdropContent.ObjectName).ActiveSelf);
+
+        // Every picture the main scene drew as it built was drawn ahead while the logos showed, and once only.
+        var assets = h.Runtime.Ambient<AssetSystem>();
+        var catalog = assets.Catalog;
+        var main = LMSplashScreenManager.MainCollectionKeys(catalog);
+        var screens = LMSplashScreenManager.ScreenCollectionKeys(catalog);
+        var hq = Corvanta.Larkmoor.HQ.HqArtWarmUp.Keys(catalog);
+        var drawn = assets.LoadedKeys.Where(k => catalog.TryGet(k, out var e) && e.Type == AssetType.SpriteCollection).ToList();
+        Assert.NotEmpty(screens);
+        Assert.Empty(drawn.Except(main).Except(screens).Except(hq));
+        Assert.Empty(screens.Intersect(main).Concat(screens.Intersect(hq)));
         // The server game config's start-up writes its progress at error level, as the game's start-up steps do.
         Assert.DoesNotContain(h.Problems(), p => !_startupProgress.Contains(p.Message));
     }

@@ -60,7 +60,10 @@ public static class HqArtWarmUp
         return keys;
     }
 
-    /// <summary>Starts the worker; the HQ's own loads do not wait for it.</summary>
+    /// <summary>
+    /// Starts the workers; the HQ's own loads do not wait for them. The splash starts it while the logos show, and the
+    /// main scene's start again (a start past the splash reaches that first): what the first is still drawing is left to it.
+    /// </summary>
     public static Task<int> Start()
     {
         var assets = AssetSystem.Current;
