@@ -133,7 +133,7 @@ public sealed class AssetSystem
         var rasterizer = kit.Rasterizer is RasterCache raster ? raster.Unreported() : kit.Rasterizer;
         var unreported = cache.Unreported();
         int pageSize = kit.AtlasPageSize;
-        return Task.Run(() =>
+        return FileReadAhead.OnOwnThread(() =>
         {
             int drawn = 0;
 

@@ -59,7 +59,7 @@ public sealed class AudioClip
     {
         if (_generate is { } generate && LoadState == AudioDataLoadState.Unloaded && _madeAhead is null)
         {
-            _madeAhead = Task.Run(generate);
+            _madeAhead = FileReadAhead.OnOwnThread(generate);
         }
     }
 

@@ -14,7 +14,18 @@ public static class FileReadAhead
     public static Task<T> Start<T>(Func<T> read)
     {
         ArgumentNullException.ThrowIfNull(read);
-        return Task.Run(read);
+        return OnOwnThread(read);
+    }
+
+    /// <summary>
+    /// Runs work of the start-up on a thread of its own rather than the shared pool: a read must not wait behind
+    /// whatever else holds the pool's threads (a process running several games, each on a pool thread of its own, left
+    /// a read unscheduled for seconds), and the few reads of a start are worth a thread each.
+    /// </summary>
+    public static Task<T> OnOwnThread<T>(Func<T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        return Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>

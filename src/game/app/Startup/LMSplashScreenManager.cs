@@ -33,9 +33,10 @@ public class LMSplashScreenManager : SplashScreensManager
     protected override IEnumerator LoadSceneAsync()
     {
         // The collections' pictures are drawn into the atlas cache on workers first, so that their loads below read
-        // pixels and the logos' frames stay smooth on a start with an empty cache; the frame never waits for them.
+        // pixels and the logos' frames stay smooth on a start with an empty cache; a frame gives them only a few
+        // milliseconds of its time, so a fast-stepped game keeps in step with the workers too.
         var warm = AssetSystem.Current.WarmSpriteCollections(MainCollectionKeys(AssetSystem.Current.Catalog));
-        while (!warm.IsCompleted)
+        while (!FileReadAhead.IsDone(warm))
         {
             yield return null;
         }
