@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Corvanta.Engine;
 
 /// <summary>
@@ -37,5 +39,15 @@ public static class FileReadAhead
     {
         ArgumentNullException.ThrowIfNull(read);
         return read.IsCompleted || ((IAsyncResult)read).AsyncWaitHandle.WaitOne(FrameWaitMilliseconds);
+    }
+
+    /// <summary>A routine's wait for the read (<c>yield return FileReadAhead.Until(read)</c>), polling it as <see cref="IsDone"/> does.</summary>
+    public static IEnumerator Until(Task read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        while (!IsDone(read))
+        {
+            yield return null;
+        }
     }
 }

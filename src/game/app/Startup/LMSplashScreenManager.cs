@@ -36,10 +36,7 @@ public class LMSplashScreenManager : SplashScreensManager
         // pixels and the logos' frames stay smooth on a start with an empty cache; a frame gives them only a few
         // milliseconds of its time, so a fast-stepped game keeps in step with the workers too.
         var warm = AssetSystem.Current.WarmSpriteCollections(MainCollectionKeys(AssetSystem.Current.Catalog));
-        while (!FileReadAhead.IsDone(warm))
-        {
-            yield return null;
-        }
+        yield return FileReadAhead.Until(warm);
 
         // The rest of the main scene's screens load as the scene builds, after the logos: drawn meanwhile, they are
         // read from the cache then. Nothing waits for these.

@@ -119,10 +119,7 @@ public abstract class DlcInitializer : BaseInitializer, IReinitializable
     {
         while (_reads.TryPeek(out var next))
         {
-            while (!FileReadAhead.IsDone(next.Read))
-            {
-                yield return null;
-            }
+            yield return FileReadAhead.Until(next.Read);
 
             _reads.Dequeue();
             Apply(next);

@@ -143,10 +143,7 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
 
     private IEnumerator ApplyOnceRead(string path, Task<ServerConfig> reading)
     {
-        while (!FileReadAhead.IsDone(reading))
-        {
-            yield return null;
-        }
+        yield return FileReadAhead.Until(reading);
 
         try
         {
