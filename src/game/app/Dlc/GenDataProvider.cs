@@ -165,6 +165,17 @@ public class GenDataProvider : EncryptedFileDataProvider<GeneratorDataSet>
     protected override bool WriteData(string savePath) =>
         useEncryptionToSave ? FileControl.SaveXmlEncrypted(savePath, CurrentData!, Key) : FileControl.Save(savePath, CurrentData);
 
+    protected override Func<GeneratorDataSet, byte[]>? SaveForm()
+    {
+        if (!useEncryptionToSave)
+        {
+            return FileControl.XmlForm;
+        }
+
+        var key = Key;
+        return set => FileControl.XmlEncryptedForm(set, key);
+    }
+
     private GeneratorDataSet? LoadPackaged()
     {
         var packaged = Streaming.GetPath(FolderPath, FileName, Extension, false, false);
