@@ -277,12 +277,12 @@ public static partial class FileControl
     /// <summary>The bytes <see cref="Save{T}"/> writes.</summary>
     public static byte[] XmlForm<T>(T obj) => XmlRecords.ToUtf8(obj);
 
-    /// <summary>The bytes <see cref="SaveXmlEncrypted{T}"/> writes.</summary>
-    public static byte[] XmlEncryptedForm<T>(T obj, string key)
-        where T : class => DataFileWriter.Utf8NoBom.GetBytes(XmlEncryptedText(obj, key));
+    /// <summary>The bytes <see cref="SaveXmlEncrypted{T}"/> writes under the key.</summary>
+    public static Func<T, byte[]> XmlEncryptedForm<T>(string key)
+        where T : class => obj => DataFileWriter.Utf8NoBom.GetBytes(XmlEncryptedText(obj, key));
 
-    /// <summary>The bytes <see cref="SaveEncryptedAes{T}"/> writes.</summary>
-    public static byte[] EncryptedAesForm<T>(T obj, string key) => DataFileWriter.Utf8NoBom.GetBytes(AesJsonText(obj, key));
+    /// <summary>The bytes <see cref="SaveEncryptedAes{T}"/> writes under the key.</summary>
+    public static Func<T, byte[]> EncryptedAesForm<T>(string key) => obj => DataFileWriter.Utf8NoBom.GetBytes(AesJsonText(obj, key));
 
     private static string XmlEncryptedText<T>(T obj, string key)
         where T : class

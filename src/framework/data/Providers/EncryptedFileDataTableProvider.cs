@@ -35,14 +35,5 @@ public abstract class EncryptedFileDataTableProvider<TKey, T> : FileDataTablePro
     protected override bool WriteData(string path) =>
         useEncryptionToSave ? FileControl.SaveEncryptedAes(path, CurrentData, Key) : FileControl.Save(path, CurrentData);
 
-    protected override Func<T, byte[]>? SaveForm()
-    {
-        if (!useEncryptionToSave)
-        {
-            return FileControl.XmlForm;
-        }
-
-        var key = Key;
-        return record => FileControl.EncryptedAesForm(record, key);
-    }
+    protected override Func<T, byte[]>? SaveForm() => useEncryptionToSave ? FileControl.EncryptedAesForm<T>(Key) : FileControl.XmlForm;
 }

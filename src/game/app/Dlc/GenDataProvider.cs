@@ -165,16 +165,7 @@ public class GenDataProvider : EncryptedFileDataProvider<GeneratorDataSet>
     protected override bool WriteData(string savePath) =>
         useEncryptionToSave ? FileControl.SaveXmlEncrypted(savePath, CurrentData!, Key) : FileControl.Save(savePath, CurrentData);
 
-    protected override Func<GeneratorDataSet, byte[]>? SaveForm()
-    {
-        if (!useEncryptionToSave)
-        {
-            return FileControl.XmlForm;
-        }
-
-        var key = Key;
-        return set => FileControl.XmlEncryptedForm(set, key);
-    }
+    protected override Func<GeneratorDataSet, byte[]>? SaveForm() => useEncryptionToSave ? FileControl.XmlEncryptedForm<GeneratorDataSet>(Key) : FileControl.XmlForm;
 
     private GeneratorDataSet? LoadPackaged()
     {
