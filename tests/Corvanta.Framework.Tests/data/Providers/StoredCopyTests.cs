@@ -42,6 +42,22 @@ public class StoredCopyTests
         Assert.Equal(9, FileControl.LoadEncryptedAes<WardRecord>(file, EncryptedWardTable.Password)!.Beds);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_enciphered_record_provider_finds_the_copy_its_own_save_wrote(bool enciphered)
+    {
+        using var t = DataFileSupport.NewRuntime();
+        var settings = TestProviders.Settings(p => p.useEncryptionToSave = enciphered);
+        var record = new DeviceSettings { Volume = 0.3f };
+        settings.ApplyNewData(record);
+
+        var stored = await Task.Run(() => settings.StoredCopyCheck()(record));
+        settings.ApplyNewData(record, stored);
+
+        Assert.Equal(1, Holding(t));
+    }
+
     [Fact]
     public async Task A_provider_without_a_save_form_always_saves_and_a_check_is_spent_by_its_apply()
     {
