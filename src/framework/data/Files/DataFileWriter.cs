@@ -44,7 +44,7 @@ internal static class DataFileWriter
         AtomicFile.WriteAllBytes(path, bytes, TemporarySuffix);
     }
 
-    private static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    internal static bool Holds(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {

@@ -149,8 +149,7 @@ public static partial class FileControl
     {
         try
         {
-            ArgumentNullException.ThrowIfNull(obj);
-            return SaveText(path, Cryptography.Encrypt(XmlRecords.ToText(obj), key), false);
+            return SaveText(path, XmlEncryptedText(obj, key), false);
         }
         catch (Exception e)
         {
@@ -275,12 +274,34 @@ public static partial class FileControl
         }
     }
 
+    /// <summary>The bytes <see cref="Save{T}"/> writes.</summary>
+    public static byte[] XmlForm<T>(T obj) => XmlRecords.ToUtf8(obj);
+
+    /// <summary>The bytes <see cref="SaveXmlEncrypted{T}"/> writes under the key.</summary>
+    public static Func<T, byte[]> XmlEncryptedForm<T>(string key)
+        where T : class => obj => DataFileWriter.Utf8NoBom.GetBytes(XmlEncryptedText(obj, key));
+
+    /// <summary>The bytes <see cref="SaveEncryptedAes{T}"/> writes under the key.</summary>
+    public static Func<T, byte[]> EncryptedAesForm<T>(string key) => obj => DataFileWriter.Utf8NoBom.GetBytes(AesJsonText(obj, key));
+
+    private static string XmlEncryptedText<T>(T obj, string key)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return Cryptography.Encrypt(XmlRecords.ToText(obj), key);
+    }
+
+    // The enciphering of SaveEncryptedAes.
+    private static string AesJsonText<T>(T obj, string key) => TransformedJson(obj, json => Cryptography.Encrypt(json, key));
+
+    private static string TransformedJson<T>(T obj, Func<string, string> encipher) => encipher(JsonConvert.SerializeObject(obj, typeof(T), jsonSettings));
+
     private static bool SaveTransformedJson<T>(string path, T obj, Func<string, string> encipher)
     {
         string text;
         try
         {
-            text = encipher(JsonConvert.SerializeObject(obj, typeof(T), jsonSettings));
+            text = TransformedJson(obj, encipher);
         }
         catch (Exception e)
         {

@@ -34,4 +34,6 @@ public abstract class EncryptedFileDataProvider<T> : FileDataProvider<T>
 
     protected override bool WriteData(string savePath) =>
         useEncryptionToSave ? FileControl.SaveEncryptedAes(savePath, CurrentData, Key) : FileControl.Save(savePath, CurrentData);
+
+    protected override Func<T, byte[]>? SaveForm() => useEncryptionToSave ? FileControl.EncryptedAesForm<T>(Key) : FileControl.XmlForm;
 }

@@ -34,4 +34,6 @@ public abstract class EncryptedFileDataTableProvider<TKey, T> : FileDataTablePro
 
     protected override bool WriteData(string path) =>
         useEncryptionToSave ? FileControl.SaveEncryptedAes(path, CurrentData, Key) : FileControl.Save(path, CurrentData);
+
+    protected override Func<T, byte[]>? SaveForm() => useEncryptionToSave ? FileControl.EncryptedAesForm<T>(Key) : FileControl.XmlForm;
 }

@@ -60,6 +60,14 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
     {
         // The atomic write makes the folder: made here as well, it would be made twice per save.
         var savePath = SavePath(createFolder: false);
+        var known = _known;
+        _known = default;
+        if (known.Holds(CurrentData, savePath))
+        {
+            Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} The stored copy at {1} holds this data already", GetType().Name, savePath);
+            return true;
+        }
+
         Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Saving directly to {1}", GetType().Name, savePath);
         return WriteData(savePath);
     }
@@ -71,6 +79,43 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
         SaveData();
         FinishLoading();
     }
+
+    /// <summary>
+    /// Applies the record as <see cref="ApplyNewData(T)"/> does, except that its save writes nothing while the
+    /// stored copy is as <paramref name="stored"/> found it (see <see cref="StoredCopyCheck"/>).
+    /// </summary>
+    public bool ApplyNewData(T data, StoredCopy stored)
+    {
+        _known = stored;
+        try
+        {
+            return ApplyNewData(data);
+        }
+        finally
+        {
+            _known = default;
+        }
+    }
+
+    /// <summary>
+    /// Made on the game's thread: the check of whether the stored copy already holds a record, to run on a worker
+    /// on a record read there (it serializes the record in this provider's save form and reads the file). Without a
+    /// save form it finds nothing, and the apply saves as always.
+    /// </summary>
+    public Func<T, StoredCopy> StoredCopyCheck()
+    {
+        var savePath = SavePath(createFolder: false);
+        return SaveForm() is { } form ? record => StoredCopy.Check(record, savePath, form(record)) : static _ => default;
+    }
+
+    /// <summary>
+    /// The bytes a save writes for a record, for a provider whose save is one of the data-file forms (taken on the
+    /// game's thread; the form itself must touch nothing but the record); null where a provider writes its own way.
+    /// </summary>
+    protected virtual Func<T, byte[]>? SaveForm() => null;
+
+    // What a check found for the record being applied, until its save.
+    private StoredCopy _known;
 
     public virtual bool ApplyNewData(T data)
     {

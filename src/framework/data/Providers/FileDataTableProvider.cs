@@ -130,9 +130,50 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
     /// </remarks>
     protected virtual bool SaveData(string path)
     {
+        var known = _known;
+        _known = default;
+        if (known.Holds(CurrentData, path))
+        {
+            Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} The stored copy at {1} holds this data already", GetType().Name, path);
+            return true;
+        }
+
         Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Saving directly to {1}", GetType().Name, path);
         return WriteData(path);
     }
+
+    /// <summary>
+    /// Applies the key's record as <see cref="ApplyAndSaveNewData(TKey, T)"/> does, except that its save writes
+    /// nothing while the stored copy is as <paramref name="stored"/> found it (see <see cref="StoredCopyCheck"/>).
+    /// </summary>
+    public bool ApplyAndSaveNewData(TKey key, T data, StoredCopy stored)
+    {
+        _known = stored;
+        try
+        {
+            return ApplyAndSaveNewData(key, data);
+        }
+        finally
+        {
+            _known = default;
+        }
+    }
+
+    /// <summary>
+    /// Made on the game's thread: the check of whether the key's stored copy already holds a record, to run on a
+    /// worker on a record read there. Without a save form it finds nothing, and the apply saves as always.
+    /// </summary>
+    public Func<T, StoredCopy> StoredCopyCheck(TKey key)
+    {
+        var path = SavePath(key, createFolder: false);
+        return SaveForm() is { } form ? record => StoredCopy.Check(record, path, form(record)) : static _ => default;
+    }
+
+    /// <inheritdoc cref="FileDataProvider{T}.SaveForm"/>
+    protected virtual Func<T, byte[]>? SaveForm() => null;
+
+    // What a check found for the record being applied, until its save.
+    private StoredCopy _known;
 
     public virtual bool ApplyAndSaveNewData(TKey key, T data)
     {

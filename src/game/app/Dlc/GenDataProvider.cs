@@ -165,6 +165,8 @@ public class GenDataProvider : EncryptedFileDataProvider<GeneratorDataSet>
     protected override bool WriteData(string savePath) =>
         useEncryptionToSave ? FileControl.SaveXmlEncrypted(savePath, CurrentData!, Key) : FileControl.Save(savePath, CurrentData);
 
+    protected override Func<GeneratorDataSet, byte[]>? SaveForm() => useEncryptionToSave ? FileControl.XmlEncryptedForm<GeneratorDataSet>(Key) : FileControl.XmlForm;
+
     private GeneratorDataSet? LoadPackaged()
     {
         var packaged = Streaming.GetPath(FolderPath, FileName, Extension, false, false);

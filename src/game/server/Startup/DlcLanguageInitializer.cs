@@ -33,24 +33,44 @@ public class DlcLanguageInitializer : DlcInitializer
             return;
         }
 
+        var store = ServiceLocator.GetService<ILanguageProvider>() as FileDataTableProvider<string, Language>;
         foreach (var code in codes)
         {
             if (LanguageCodes.IsValid(code))
             {
-                LoadModule("lang" + code + ".loc.zip", path => ReadLanguage(path, code), table => ApplyLanguage(table, code));
+                // The stored copy is checked on the worker too: an unchanged table is put in force without a save's
+                // serialization on the game's thread.
+                var check = store?.StoredCopyCheck(code);
+                LoadModule(
+                    "lang" + code + ".loc.zip",
+                    path =>
+                    {
+                        var table = ReadLanguage(path, code);
+                        return (Table: table, Stored: check?.Invoke(table) ?? default);
+                    },
+                    read => ApplyLanguage(read.Table, code, read.Stored));
             }
         }
     }
 
-    public void ReloadLanguageFrom(string path, string code) => ApplyLanguage(ReadLanguage(path, code), code);
+    public void ReloadLanguageFrom(string path, string code) => ApplyLanguage(ReadLanguage(path, code), code, default);
 
     // Touches nothing but the file and the log: it runs on a worker.
     private Language ReadLanguage(string path, string code) =>
         ReadEnciphered(path, p => FileControl.LoadEncryptedAes<Language>(p, Larkmoor.DataSec.Key), "The language table " + code);
 
-    private static void ApplyLanguage(Language table, string code)
+    private static void ApplyLanguage(Language table, string code, StoredCopy stored)
     {
-        ServiceLocator.GetService<ILanguageProvider>()?.ApplyAndSaveNewData(code, table);
+        var provider = ServiceLocator.GetService<ILanguageProvider>();
+        if (provider is FileDataTableProvider<string, Language> store)
+        {
+            store.ApplyAndSaveNewData(code, table, stored);
+        }
+        else
+        {
+            provider?.ApplyAndSaveNewData(code, table);
+        }
+
         if (string.Equals(code, LocalizationControl.GetLanguage(), StringComparison.Ordinal))
         {
             // The table just stored is the one a load would read back: taken as it is, it is not read again.

@@ -84,6 +84,28 @@ public sealed class GenDataProviderTests : IDisposable
         Assert.DoesNotContain(_log.Entries, e => e.Type is LogType.Exception or LogType.Error);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stored_copy_check_finds_the_file_its_own_save_wrote_and_not_one_of_other_data(bool enciphered)
+    {
+        var provider = Start();
+        provider.useEncryptionToSave = enciphered;
+        var set = Set(Record("Oslo", "2"));
+        provider.ApplyNewData(set);
+
+        provider.ApplyNewData(set, provider.StoredCopyCheck()(set));
+        Assert.Equal(1, Held());
+        var other = Set(Record("Oslo", "3"));
+        provider.ApplyNewData(other, provider.StoredCopyCheck()(other));
+        Assert.Equal(1, Held());
+        var path = provider.GetPathForSave();
+        var written = enciphered ? FileControl.LoadXmlEncrypted<GeneratorDataSet>(path, DataSec.Key) : FileControl.Load<GeneratorDataSet>(path);
+        Assert.Equal("3", written!.Locations[0].CoreVersion);
+
+        int Held() => _log.Entries.Count(e => e.Message.Contains("holds this data already", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Lookups_take_the_first_exact_record_and_a_missing_location_is_a_clear_error()
     {
