@@ -1,13 +1,15 @@
 namespace Corvanta.Engine.Audio;
 
 /// <summary>A sound: its name, format and length, and its sample data, which can be loaded and unloaded
-/// separately from the clip itself (a clip made by a generator makes its samples again when reloaded).</summary>
+/// separately from the clip itself (a clip made by a generator makes its samples again when reloaded). Samples are
+/// kept as the 16-bit PCM every backend plays (the generator's floats are dropped once converted): half the memory of
+/// floats, and nothing a player hears changes, since the device was always given 16-bit samples.</summary>
 public sealed class AudioClip
 {
-    private readonly Func<float[]>? _generate;
-    private float[]? _samples;
+    private readonly Func<short[]>? _generate;
+    private short[]? _samples;
 
-    private AudioClip(string name, int frequency, int channels, int samplesPerChannel, float[]? data, Func<float[]>? generate)
+    private AudioClip(string name, int frequency, int channels, int samplesPerChannel, short[]? data, Func<short[]>? generate)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
@@ -32,24 +34,44 @@ public sealed class AudioClip
     public float Length => Samples / (float)Frequency;
     public AudioDataLoadState LoadState { get; private set; }
 
-    /// <summary>The loaded samples, channels interleaved, -1..1; empty while unloaded.</summary>
-    public ReadOnlySpan<float> Data => _samples;
+    /// <summary>The loaded samples as 16-bit PCM, channels interleaved; empty while unloaded.</summary>
+    public ReadOnlySpan<short> Data => _samples;
 
-    /// <summary>A clip over samples already made (channels interleaved).</summary>
+    /// <summary>A clip over samples already made (channels interleaved, -1..1, louder ones clamped).</summary>
     public static AudioClip Create(string name, float[] data, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return new AudioClip(name, frequency, channels, data.Length / Math.Max(1, channels), data, null);
+        return new AudioClip(name, frequency, channels, data.Length / Math.Max(1, channels), ToPcm16(data, name), null);
     }
 
     /// <summary>A clip whose samples a generator makes on load; its length is known before loading.</summary>
     public static AudioClip FromGenerator(string name, int frequency, int channels, int samplesPerChannel, Func<float[]> generate)
     {
         ArgumentNullException.ThrowIfNull(generate);
-        return new AudioClip(name, frequency, channels, samplesPerChannel, null, generate);
+        return new AudioClip(name, frequency, channels, samplesPerChannel, null, () => ToPcm16(generate(), name));
     }
 
-    private Task<float[]>? _madeAhead;
+    /// <summary>
+    /// Samples -1..1 as 16-bit PCM, louder ones clamped. A sample that is not a number is refused: it would
+    /// otherwise play as silence, hiding a faulty generator.
+    /// </summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> samples, string sound)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (!float.IsFinite(samples[i]))
+            {
+                throw new ArgumentException($"Sample {i} of '{sound}' is {samples[i]}, not a finite value.", nameof(samples));
+            }
+
+            pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
+        }
+
+        return pcm;
+    }
+
+    private Task<short[]>? _madeAhead;
 
     /// <summary>
     /// Starts making a generated clip's samples on a worker (a generator touches nothing but its own synthesiser), so

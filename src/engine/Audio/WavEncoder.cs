@@ -5,7 +5,7 @@ namespace Corvanta.Engine.Audio;
 /// <summary>Writes samples as a 16-bit PCM WAV file, the format every audio library reads from memory.</summary>
 public static class WavEncoder
 {
-    public static byte[] Encode(ReadOnlySpan<float> samples, int channels, int frequency)
+    public static byte[] Encode(ReadOnlySpan<short> samples, int channels, int frequency)
     {
         const int headerSize = 44;
         var dataSize = samples.Length * 2;
@@ -25,8 +25,7 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
         for (var i = 0; i < samples.Length; i++)
         {
-            var value = (short)Math.Clamp(MathF.Round(samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(headerSize + i * 2)..], value);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(headerSize + i * 2)..], samples[i]);
         }
 
         return bytes;

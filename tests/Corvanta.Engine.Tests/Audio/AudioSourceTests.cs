@@ -155,10 +155,18 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(2, made);
     }
 
-    [Fact]
-    public void A_generator_that_fails_marks_the_clip_failed_and_nothing_plays()
+    [Theory]
+    [InlineData(3, 0f)]
+    [InlineData(500, float.NaN)]
+    [InlineData(500, float.PositiveInfinity)]
+    public void A_generator_that_fails_marks_the_clip_failed_and_nothing_plays(int samples, float last)
     {
-        var clip = AudioClip.FromGenerator("broken", 1000, 1, 500, () => new float[3]);
+        var clip = AudioClip.FromGenerator("broken", 1000, 1, 500, () =>
+        {
+            var data = new float[samples];
+            data[^1] = last;
+            return data;
+        });
         var source = Source(clip);
 
         source.Play();
@@ -189,7 +197,7 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.Equal(state, clip.LoadState);
         Assert.Equal(1, made);
-        Assert.Equal(state == AudioDataLoadState.Loaded ? 0.25f : 0f, clip.Data.Length > 0 ? clip.Data[0] : 0f);
+        Assert.Equal(state == AudioDataLoadState.Loaded ? (short)8192 : (short)0, clip.Data.Length > 0 ? clip.Data[0] : (short)0);
         Assert.Equal(state == AudioDataLoadState.Failed, _test.Log.Contains(LogType.Exception, "ahead"));
     }
 

@@ -172,7 +172,8 @@ public class TextLayoutTests
         Assert.NotEqual(f.Advance('?', 32f), f.Advance('Ж', 32f));
         Assert.Equal(f.Advance('?', 32f), f.Advance(0x4E2D, 32f));
         Assert.True(fonts.Bold.Advance('a', 32f) >= f.Advance('a', 32f));
-        Assert.True(f.HasCharacter('Ж') && f.HasCharacter('ß') && f.HasCharacter(0xA0));
+        Assert.True(f.Advance('—', 32f) > f.Advance('-', 32f));
+        Assert.True(f.HasCharacter('Ж') && f.HasCharacter('ß') && f.HasCharacter(0xA0) && f.HasCharacter('€'));
         Assert.False(f.HasCharacter(0x4E2D));
     }
 

@@ -29,15 +29,10 @@ public class GeneratedSoundsTests
     {
         Assert.True(GeneratedSounds.TryCreate(name, out var clip));
         Assert.True(clip!.LoadAudioData());
-        var samples = clip.Data;
+        var samples = clip.Data.ToArray().Select(s => s / (float)short.MaxValue).ToArray();
 
         Assert.Equal(clip.Samples, samples.Length);
-        var peak = 0f;
-        foreach (var s in samples)
-        {
-            Assert.True(float.IsFinite(s));
-            peak = Math.Max(peak, Math.Abs(s));
-        }
+        var peak = samples.Max(Math.Abs);
 
         Assert.InRange(peak, 0.5f, 1f);
         // Sounds start and end near silence, so they neither click when started nor when looped.
@@ -56,7 +51,7 @@ public class GeneratedSoundsTests
     [Fact]
     public void Wav_encoding_writes_a_16_bit_pcm_header_and_clamped_samples()
     {
-        var bytes = WavEncoder.Encode([0f, 1f, -1f, 2f], 1, 22050);
+        var bytes = WavEncoder.Encode(AudioClip.ToPcm16([0f, 1f, -1f, 2f], "clamped"), 1, 22050);
 
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal(44 + 8, bytes.Length);

@@ -154,7 +154,7 @@ public sealed class LaterLocationContentTests
         Assert.Equal(played, clip.Name);
         Assert.Same(clip, ClinicLevelSceneBuilder.Tune(location, tune));
         Assert.True(clip.LoadAudioData());
-        var samples = clip.Data.ToArray();
+        var samples = clip.Data.ToArray().Select(s => s / (float)short.MaxValue).ToArray();
         Assert.Equal(clip.Samples, samples.Length);
         Assert.InRange(samples.Max(Math.Abs), 0.5f, 1f);
         // A loop that starts and ends near silence does not click where it joins.
