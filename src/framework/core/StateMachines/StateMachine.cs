@@ -90,10 +90,16 @@ public abstract class StateMachine : Behaviour, IUpdatable
         }
 
         RestWhileIdle();
+        OnCurrentStateChanged();
         if (switchNumber == _switches)
         {
             OnChangeState?.Invoke(_currentStateIndex, _previousStateIndex);
         }
+    }
+
+    /// <summary>Called whenever <see cref="CurrentState"/> changes: after every switch, and when a pause puts the state aside or gives it back.</summary>
+    protected virtual void OnCurrentStateChanged()
+    {
     }
 
     /// <summary>
@@ -193,6 +199,7 @@ public abstract class StateMachine : Behaviour, IUpdatable
         savedState = _currentState;
         _currentState = null;
         RestWhileIdle();
+        OnCurrentStateChanged();
         EventManager.Subscribe(UnpauseGameEvent, _unpauseHandler ??= OnUnpauseGame);
     }
 
@@ -201,6 +208,7 @@ public abstract class StateMachine : Behaviour, IUpdatable
         EventManager.Unsubscribe(UnpauseGameEvent, _unpauseHandler!);
         _currentState = savedState;
         RestWhileIdle();
+        OnCurrentStateChanged();
         EventManager.Subscribe(PauseGameEvent, _pauseHandler!);
     }
 }
