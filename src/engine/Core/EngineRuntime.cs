@@ -229,6 +229,12 @@ public sealed class EngineRuntime : IDisposable
         int n = list.BeginWalk();
         for (int i = 0; i < n; i++)
         {
+            // A resting entry is passed by its flag: its behaviour's memory is never touched.
+            if (list.IsResting(i))
+            {
+                continue;
+            }
+
             var b = list[i];
             if (b is null || !b.Started)
             {
@@ -310,8 +316,9 @@ public sealed class EngineRuntime : IDisposable
         int n = list.BeginWalk();
         for (int i = 0; i < n; i++)
         {
+            // A camera that sees every layer need not reach into each drawable's scene object for its layer.
             var b = list[i];
-            if (b is null || !camera.Sees(b.SceneObject.Layer))
+            if (b is null || (camera.CullingMask != ~0 && !camera.Sees(b.SceneObject.Layer)))
             {
                 continue;
             }

@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
     internal bool InStartQueue;
     internal bool UpdatesHeld;
 
+    internal bool UpdatesResting;
+
     public bool Enabled
     {
         get => _enabled;
@@ -76,6 +78,26 @@ public abstract class Behaviour : Component
         else
         {
             updates.Add(this);
+        }
+    }
+
+    /// <summary>
+    /// Lets an <see cref="IUpdatable"/> rest in its place in the update order while <paramref name="resting"/>: for
+    /// one whose update has nothing to do until something changes it, so that frames pass it by without reaching
+    /// into it. Unlike <see cref="HoldUpdates"/> it keeps its turn: woken during a frame's updates before its turn
+    /// comes, it is updated that same frame, just as if it had never rested. A rest survives disabling and enabling.
+    /// </summary>
+    protected void RestUpdates(bool resting)
+    {
+        if (UpdatesResting == resting)
+        {
+            return;
+        }
+
+        UpdatesResting = resting;
+        if (Registered && this is IUpdatable)
+        {
+            SceneObject.Runtime.Lifecycle.Updates.SetResting(this, resting);
         }
     }
 

@@ -5,10 +5,14 @@ public abstract class Component
 {
     private SceneObject? _sceneObject;
 
+    // Kept beside the owner: frames reach every drawable's and behaviour's transform, and going through the scene
+    // object for it would touch one more cold object each time.
+    private Transform? _transform;
+
     public SceneObject SceneObject => _sceneObject
         ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object: add it with SceneObject.AddComponent<T>().");
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => _transform ?? SceneObject.Transform;
 
     public string Name => SceneObject.Name;
 
@@ -16,7 +20,11 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        _transform = owner.Transform;
+    }
 
     public bool CompareTag(string tag) => string.Equals(SceneObject.Tag, tag, StringComparison.Ordinal);
 

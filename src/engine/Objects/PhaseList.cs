@@ -3,11 +3,14 @@ namespace Corvanta.Engine;
 /// <summary>
 /// The behaviours taking part in one frame phase, in registration order. Removal leaves a hole that
 /// is compacted before the next walk, so removing or adding during a walk is safe and allocation-free.
+/// An entry can rest in its place (<see cref="SetResting"/>): a walk passes it by its flag alone, without
+/// touching the behaviour, and it takes its turn again at its old place once woken.
 /// </summary>
 internal sealed class PhaseList
 {
     private readonly int _phase;
     private Behaviour?[] _items = new Behaviour?[64];
+    private bool[] _resting = new bool[64];
     private int _count;
     private int _holes;
     private int _walking;
@@ -17,6 +20,9 @@ internal sealed class PhaseList
     public int Count => _count;
 
     public Behaviour? this[int index] => _items[index];
+
+    /// <summary>Whether the entry at <paramref name="index"/> rests: the walk skips it.</summary>
+    public bool IsResting(int index) => _resting[index];
 
     public void Add(Behaviour behaviour)
     {
@@ -28,10 +34,22 @@ internal sealed class PhaseList
         if (_count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _resting, _items.Length);
         }
 
         behaviour.PhaseSlots[_phase] = _count;
+        _resting[_count] = _phase == (int)FramePhase.Update && behaviour.UpdatesResting;
         _items[_count++] = behaviour;
+    }
+
+    /// <summary>Rests or wakes a listed behaviour in its place; one not listed is left alone.</summary>
+    public void SetResting(Behaviour behaviour, bool resting)
+    {
+        int slot = behaviour.PhaseSlots[_phase];
+        if (slot >= 0)
+        {
+            _resting[slot] = resting;
+        }
     }
 
     public void Remove(Behaviour behaviour)
@@ -43,6 +61,7 @@ internal sealed class PhaseList
         }
 
         _items[slot] = null;
+        _resting[slot] = false;
         behaviour.PhaseSlots[_phase] = -1;
         _holes++;
     }
@@ -73,9 +92,11 @@ internal sealed class PhaseList
             }
 
             item.PhaseSlots[_phase] = write;
+            _resting[write] = _resting[read];
             _items[write++] = item;
         }
         Array.Clear(_items, write, _count - write);
+        Array.Clear(_resting, write, _count - write);
         _count = write;
         _holes = 0;
     }

@@ -195,6 +195,63 @@ public class LifecycleTests
         Assert.Equal(new[] { "update", "late" }, waiter.TakeCalls());
     }
 
+    [Theory]
+    [InlineData("before", new[] { "before", "waiter", "after" })]
+    [InlineData("after", new[] { "before", "after" })]
+    public void A_resting_behaviour_woken_during_the_updates_takes_its_old_turn_if_it_has_not_passed(string waker, string[] wakingFrame)
+    {
+        using var t = new TestRuntime();
+        var updates = new List<string>();
+        var before = new SceneObject("before").AddComponent<Recorder>();
+        var waiter = new SceneObject("waiter").AddComponent<Waiter>(w => w.Rest(true));
+        var after = new SceneObject("after").AddComponent<Recorder>();
+        before.OnUpdate = _ => updates.Add("before");
+        waiter.OnUpdate = () => updates.Add("waiter");
+        after.OnUpdate = _ => updates.Add("after");
+        t.Tick();
+        Assert.Equal(new[] { "before", "after" }, updates);
+        Assert.Equal(new[] { "late" }, waiter.TakeCalls());
+
+        var waking = waker == "before" ? before : after;
+        waking.OnUpdate += _ => waiter.Rest(false);
+        updates.Clear();
+        t.Tick();
+        Assert.Equal(wakingFrame, updates);
+
+        waking.OnUpdate = _ => updates.Add(waker);
+        updates.Clear();
+        t.Tick();
+        Assert.Equal(new[] { "before", "waiter", "after" }, updates);
+    }
+
+    [Fact]
+    public void A_rest_stays_with_its_behaviour_through_compaction_disabling_and_holds()
+    {
+        using var t = new TestRuntime();
+        var gone = new SceneObject("gone").AddComponent<Recorder>();
+        var waiter = new SceneObject("waiter").AddComponent<Waiter>();
+        var after = new SceneObject("after").AddComponent<Recorder>();
+        t.Tick();
+        waiter.TakeCalls();
+        after.Journal.Clear();
+        waiter.Rest(true);
+
+        // The list closes the hole before the waiter, moving it down a slot: its rest moves with it, not to its neighbour.
+        gone.Enabled = false;
+        t.Tick();
+        waiter.Enabled = false;
+        waiter.Enabled = true;
+        waiter.Hold(true);
+        waiter.Hold(false);
+        t.Tick();
+        Assert.Equal(new[] { "late", "late" }, waiter.TakeCalls());
+        Assert.Equal(new[] { "after:Update", "after:LateUpdate", "after:Update", "after:LateUpdate" }, after.Journal);
+
+        waiter.Rest(false);
+        t.Tick();
+        Assert.Equal(new[] { "update", "late" }, waiter.TakeCalls());
+    }
+
     private sealed class Waiter : Behaviour, IUpdatable, ILateUpdatable
     {
         private readonly List<string> _calls = [];
@@ -202,6 +259,8 @@ public class LifecycleTests
         public Action? OnUpdate { get; set; }
 
         public void Hold(bool held) => HoldUpdates(held);
+
+        public void Rest(bool resting) => RestUpdates(resting);
 
         public void Update()
         {

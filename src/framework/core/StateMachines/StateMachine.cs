@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Corvanta.Engine;
 
 namespace Corvanta;
@@ -42,6 +43,11 @@ public abstract class StateMachine : Behaviour, IUpdatable
 
     public int PreviousStateIndex => _previousStateIndex;
 
+    /// <summary>Whether a machine type's frame step is only its state's step (it keeps both Tick and Update as they are).</summary>
+    private static readonly ConcurrentDictionary<Type, bool> _stepsOnlyItsState = new();
+
+    protected StateMachine() => RestWhileIdle();
+
     void IUpdatable.Update() => Tick();
 
     /// <summary>The per-frame step: steps the current state.</summary>
@@ -83,10 +89,31 @@ public abstract class StateMachine : Behaviour, IUpdatable
             Logger.LogWarning(ModulesLogCathegory.System, "[" + GetType().FullName + "] New state is null!");
         }
 
+        RestWhileIdle();
+        OnCurrentStateChanged();
         if (switchNumber == _switches)
         {
             OnChangeState?.Invoke(_currentStateIndex, _previousStateIndex);
         }
+    }
+
+    /// <summary>Called whenever <see cref="CurrentState"/> changes: after every switch, and when a pause puts the state aside or gives it back.</summary>
+    protected virtual void OnCurrentStateChanged()
+    {
+    }
+
+    /// <summary>
+    /// A machine whose frame step would do nothing (no current state, or a plain state without an update handler)
+    /// rests in its place in the update order until a switch or an unpause gives it something to step: a clinic keeps
+    /// dozens of idle windows and machines, and frames need not reach into each of them. Machines that step more than
+    /// their state never rest.
+    /// </summary>
+    private void RestWhileIdle()
+    {
+        bool idle = _currentState is null || (_currentState.GetType() == typeof(State) && ((State)_currentState).UpdateCallback is null);
+        RestUpdates(idle && _stepsOnlyItsState.GetOrAdd(GetType(), static type =>
+            type.GetMethod(nameof(Tick), Type.EmptyTypes)?.DeclaringType == typeof(StateMachine)
+            && type.GetInterfaceMap(typeof(IUpdatable)).TargetMethods[0].DeclaringType == typeof(StateMachine)));
     }
 
     public void SetState<T>(T state)
@@ -171,6 +198,8 @@ public abstract class StateMachine : Behaviour, IUpdatable
         EventManager.Unsubscribe(PauseGameEvent, _pauseHandler!);
         savedState = _currentState;
         _currentState = null;
+        RestWhileIdle();
+        OnCurrentStateChanged();
         EventManager.Subscribe(UnpauseGameEvent, _unpauseHandler ??= OnUnpauseGame);
     }
 
@@ -178,6 +207,8 @@ public abstract class StateMachine : Behaviour, IUpdatable
     {
         EventManager.Unsubscribe(UnpauseGameEvent, _unpauseHandler!);
         _currentState = savedState;
+        RestWhileIdle();
+        OnCurrentStateChanged();
         EventManager.Subscribe(PauseGameEvent, _pauseHandler!);
     }
 }

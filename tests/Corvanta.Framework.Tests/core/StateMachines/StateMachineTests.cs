@@ -219,6 +219,75 @@ public class StateMachineTests
         Assert.DoesNotContain(pausing.Journal, line => line.StartsWith("close", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true, new[] { "update Treating" })]
+    [InlineData(false, new string[0])]
+    public void An_idle_machine_switched_during_the_updates_is_stepped_that_frame_only_if_its_turn_has_not_passed(bool switchedBefore, string[] switchingFrame)
+    {
+        using var t = new TestRuntime();
+        var earlier = new SceneObject("earlier").AddComponent<Nudger>();
+        var machine = MakeMachine();
+        var later = new SceneObject("later").AddComponent<Nudger>();
+        machine.Fill(0, new State(null, null, null));
+        machine.SetState(0);
+        t.Runtime.Tick(0.02f);
+        machine.Journal.Clear();
+
+        (switchedBefore ? earlier : later).OnUpdate = () => machine.SetState(2);
+        t.Runtime.Tick(0.02f);
+        Assert.Equal(switchingFrame, machine.Journal.Where(line => line.StartsWith("update", StringComparison.Ordinal)));
+
+        earlier.OnUpdate = later.OnUpdate = null;
+        machine.Journal.Clear();
+        t.Runtime.Tick(0.02f);
+        Assert.Equal(new[] { "update Treating" }, machine.Journal);
+    }
+
+    [Fact]
+    public void A_machine_that_steps_more_than_its_state_or_a_state_of_its_own_kind_is_stepped_in_an_idle_looking_state()
+    {
+        using var t = new TestRuntime();
+        var ticking = new SceneObject("ticking").AddComponent<TickingMachine>();
+        ticking.Build();
+        ticking.Fill(0, new State(null, null, null));
+        ticking.SetState(0);
+        var own = MakeMachine();
+        var steps = new CountingState();
+        own.Fill(0, steps);
+        own.SetState(0);
+
+        t.Runtime.Tick(0.02f);
+        t.Runtime.Tick(0.02f);
+
+        Assert.Equal(2, ticking.Ticks);
+        Assert.Equal(2, steps.Updates);
+    }
+
+    private sealed class Nudger : Behaviour, IUpdatable
+    {
+        public Action? OnUpdate { get; set; }
+
+        public void Update() => OnUpdate?.Invoke();
+    }
+
+    private sealed class TickingMachine : RecordingMachine
+    {
+        public int Ticks { get; private set; }
+
+        public override void Tick()
+        {
+            Ticks++;
+            base.Tick();
+        }
+    }
+
+    private sealed class CountingState : State
+    {
+        public int Updates { get; private set; }
+
+        public override void Update() => Updates++;
+    }
+
     private enum NineStates
     {
         A, B, C, D, E, F, G, H, I,

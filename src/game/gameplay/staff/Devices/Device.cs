@@ -16,8 +16,18 @@ namespace Corvanta.Larkmoor.Gameplay;
 /// </remarks>
 public class Device : Behaviour, IUpdatable, IPredictable, IConfigurable
 {
+    private Mechanic[] _mechanics = [];
+
     /// <summary>The cycle, in order.</summary>
-    public Mechanic[] mechanics = [];
+    public Mechanic[] mechanics
+    {
+        get => _mechanics;
+        set
+        {
+            _mechanics = value;
+            RestWhileBusy();
+        }
+    }
 
     /// <summary>Where items are put for the device.</summary>
     public Slot[] inSlots = [];
@@ -50,14 +60,25 @@ public class Device : Behaviour, IUpdatable, IPredictable, IConfigurable
 
     void IUpdatable.Update()
     {
-        if (!IsTurnedOn || mechanics.Length == 0 || mechanics[_currentMechanicIndex].IsRunning())
+        if (HasNothingToStart)
         {
             return;
         }
 
         _currentMechanicIndex = NextMechanicIndex();
         mechanics[_currentMechanicIndex].Run();
+        RestWhileBusy();
     }
+
+    /// <summary>
+    /// The update has nothing to do while the device is off or its current mechanic runs (most of a shift), so it
+    /// rests in its place in the update order then; everything that decides this calls here again (turning on, the
+    /// cycle's index, the mechanics' state changes), so it is woken in time to take the very turn it took before.
+    /// </summary>
+    /// <remarks>A cycle index left outside a replaced list never rests: the update meets it as it always did.</remarks>
+    internal void RestWhileBusy() => RestUpdates(_currentMechanicIndex < mechanics.Length && HasNothingToStart);
+
+    private bool HasNothingToStart => !IsTurnedOn || mechanics.Length == 0 || mechanics[_currentMechanicIndex].IsRunning();
 
     /// <summary>
     /// Asks the turn-on strategy whether the device works in this level; when it does, sets up every
@@ -95,6 +116,8 @@ public class Device : Behaviour, IUpdatable, IPredictable, IConfigurable
         {
             mechanics[0].Run();
         }
+
+        RestWhileBusy();
     }
 
     /// <summary>Sends the cycle to this mechanic of the list; one that is not in it is logged and changes nothing.</summary>
@@ -178,12 +201,14 @@ public class Device : Behaviour, IUpdatable, IPredictable, IConfigurable
         mechanics[_currentMechanicIndex].SetState(0);
         _currentMechanicIndex = index;
         mechanics[index].Run();
+        RestWhileBusy();
     }
 
     /// <summary>Waits for play to begin to decide whether the device works in this level.</summary>
     protected override void Start()
     {
         IsTurnedOn = false;
+        RestWhileBusy();
         _gameplayCycle = ServiceLocator.GetService<GameplayCycle>();
         if (_gameplayCycle is null)
         {

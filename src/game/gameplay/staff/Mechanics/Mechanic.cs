@@ -65,7 +65,11 @@ public abstract class Mechanic : StateMachine, IPredictable
         InitializeMachine();
         InitializeState(0, idleState);
         SubscribeOnTweakEvents();
+        device.RestWhileBusy();
     }
+
+    // Whether it runs decides whether its device has anything to do.
+    protected override void OnCurrentStateChanged() => device?.RestWhileBusy();
 
     /// <summary>Enters the start state, applies the run's tweaks and plays the start animation.</summary>
     /// <exception cref="InvalidOperationException">The mechanic was never set up.</exception>

@@ -124,4 +124,40 @@ public sealed class DeviceCycleTests : IDisposable
         Assert.Equal(2, device.CurrentMechanicIndex);
         Assert.IsType<SlowTimedMechanic>(device.CurrentMechanic);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_mechanic_stopped_during_the_updates_is_followed_that_frame_only_if_its_device_has_not_had_its_turn(bool stoppedEarlier, int printRunsThatFrame)
+    {
+        var earlier = new Corvanta.Engine.SceneObject("earlier").AddComponent<Nudger>();
+        var device = _clinic.AddDevice(new DeviceBuilder("Xray").WithConfig("xray")
+            .Mechanic<TimedMechanic>("Scan", m => m.Seconds = 10f)
+            .Mechanic<TimedMechanic>("Print", m => m.Seconds = 10f));
+        var later = new Corvanta.Engine.SceneObject("later").AddComponent<Nudger>();
+        _clinic.StartPlay();
+        var scan = (TimedMechanic)device.mechanics[0];
+        var print = (TimedMechanic)device.mechanics[1];
+        _clinic.Step(3);
+        Assert.Equal(0, print.Runs);
+
+        var stopper = stoppedEarlier ? earlier : later;
+        stopper.OnUpdate = () =>
+        {
+            scan.SetState(0);
+            stopper.OnUpdate = null;
+        };
+        _clinic.Step();
+        Assert.Equal(printRunsThatFrame, print.Runs);
+        _clinic.Step();
+        Assert.Equal(1, print.Runs);
+        Assert.Same(print, device.CurrentMechanic);
+    }
+
+    private sealed class Nudger : Corvanta.Engine.Behaviour, Corvanta.Engine.IUpdatable
+    {
+        public Action? OnUpdate { get; set; }
+
+        public void Update() => OnUpdate?.Invoke();
+    }
 }
