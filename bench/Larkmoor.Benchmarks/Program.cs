@@ -15,6 +15,11 @@ if (args.Length > 0 && args[0] == Larkmoor.Benchmarks.WindowFrameReplay.Command)
     return Larkmoor.Benchmarks.WindowFrameReplay.Run(args);
 }
 
+if (args.Length > 0 && args[0] == Larkmoor.Benchmarks.FirstOpenReport.Command)
+{
+    return Larkmoor.Benchmarks.FirstOpenReport.Run();
+}
+
 if (args.Length > 0 && args[0] == Larkmoor.Benchmarks.BareWindow.Command)
 {
     return Larkmoor.Benchmarks.BareWindow.Run();

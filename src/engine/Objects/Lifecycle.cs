@@ -83,6 +83,43 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// Builds more under an object already in the scene, as a template is built: nothing of the addition wakes before
+    /// all of it is built, and what it enables starts at once rather than next frame, as it would have had it been
+    /// built with the rest of its scene. Inside another build the wakes and starts wait for that build instead.
+    /// </summary>
+    public void Extend(SceneObject root, Action<SceneObject> build)
+    {
+        var woken = new List<Behaviour>();
+        BeginConstruction();
+        try
+        {
+            build(root);
+        }
+        finally
+        {
+            EndConstruction(woken);
+        }
+
+        foreach (var b in woken)
+        {
+            if (!b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
+            {
+                WakeOrEnable(b);
+            }
+        }
+
+        foreach (var b in woken)
+        {
+            // Still queued for the next frame's starts, which pass over it once it has started.
+            if (!b.IsDestroyed && b.Registered && !b.Started)
+            {
+                b.Started = true;
+                Call(b, static x => x.Start());
+            }
+        }
+    }
+
     public void OnAdded(Behaviour b)
     {
         if (!b.SceneObject.ActiveInHierarchy)

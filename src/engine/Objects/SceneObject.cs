@@ -249,6 +249,17 @@ public sealed class SceneObject
         return runtime.Lifecycle.Instantiate(template, parent);
     }
 
+    /// <summary>
+    /// Builds more under <paramref name="root"/> as a template would be built there: the addition wakes when it is
+    /// whole and starts at once (a part of a screen that is built only when first shown).
+    /// </summary>
+    public static void Extend(SceneObject root, Action<SceneObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(build);
+        root.Runtime.Lifecycle.Extend(root, build);
+    }
+
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         var all = EngineRuntime.Current.FindObjectsOfType<T>(includeInactive);

@@ -150,6 +150,41 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_extension_of_a_live_object_wakes_when_whole_and_starts_at_once_unless_inside_another_build()
+    {
+        using var t = new TestRuntime();
+        var journal = new List<string>();
+        var screen = new SceneObject("screen");
+        t.Tick();
+        int childrenSeenInAwake = -1;
+        SceneObject.Extend(screen, root =>
+        {
+            var a = new SceneObject("a", root.Transform);
+            a.AddComponent<Recorder>(r => r.Journal = journal);
+            a.AddComponent<Probe>(p => p.OnAwake = _ => childrenSeenInAwake = root.Transform.ChildCount);
+            new SceneObject("b", root.Transform).AddComponent<Recorder>(r => r.Journal = journal);
+            var off = new SceneObject("off", root.Transform);
+            off.AddComponent<Recorder>(r => r.Journal = journal);
+            off.SetActive(false);
+        });
+
+        Assert.Equal(3, childrenSeenInAwake);
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable", "a:Start", "b:Start" }, journal);
+        journal.Clear();
+        t.Tick();
+        Assert.Equal(new[] { "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate" }, journal);
+
+        // Within a template's build the extension is part of that build: it wakes and starts with it.
+        journal.Clear();
+        var instance = SceneObject.Instantiate(new DelegateTemplate("outer", root =>
+            SceneObject.Extend(root, r => new SceneObject("c", r.Transform).AddComponent<Recorder>(x => x.Journal = journal))));
+        Assert.Equal(new[] { "c:Awake", "c:OnEnable" }, journal);
+        t.Tick();
+        Assert.Equal("c:Start", journal[2]);
+        Assert.Equal(1, instance.Transform.ChildCount);
+    }
+
+    [Fact]
     public void Focus_and_pause_reach_awake_behaviours()
     {
         using var t = new TestRuntime();

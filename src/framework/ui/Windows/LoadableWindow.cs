@@ -66,11 +66,11 @@ public class LoadableWindow : Window
         }
     }
 
-    protected override void InitializationStateInitHandler()
+    protected override void CollectParts()
     {
         dataLoaders = SceneObject.GetComponents<IWindowDataLoader>();
         _failed = new bool[dataLoaders.Length];
-        base.InitializationStateInitHandler();
+        base.CollectParts();
     }
 
     protected override void OpeningStateInitHandler()

@@ -55,6 +55,9 @@ public class Window : StateMachine, IWindow, IWindowElement
     // A forced close is re-entering the closing state.
     private bool _reclosing;
 
+    // What a template left to build when the window first opens: its visuals and the parts on its object.
+    private Action? _unbuilt;
+
     public virtual string ID { get; protected set; } = string.Empty;
 
     /// <summary>The window's state (hides the component's life-cycle state, which windows never need).</summary>
@@ -67,6 +70,9 @@ public class Window : StateMachine, IWindow, IWindowElement
 
     public WindowData? ClosingWindowData => closingWindowData;
 
+    /// <summary>False while the window waits for its first opening to build its visuals and the parts on its object.</summary>
+    public bool IsBuilt => _unbuilt is null;
+
     /// <exception cref="WindowIsNotInitialized">The window is not <see cref="WindowState.Inactive"/>.</exception>
     /// <exception cref="InvalidOperationException">The window has no open/close strategy.</exception>
     /// <remarks>An exception of the strategy leaves the window <see cref="WindowState.Inactive"/>.</remarks>
@@ -78,6 +84,7 @@ public class Window : StateMachine, IWindow, IWindowElement
             throw new WindowIsNotInitialized("Window can't be opened because it is " + State);
         }
 
+        EnsureBuilt();
         openingWindowData = windowData;
         StrategyOrThrow().Open(windowData.OperationMode);
         if (zStrategy is not null)
@@ -120,8 +127,32 @@ public class Window : StateMachine, IWindow, IWindowElement
             NotifyOpened();
         }
 
+        EnsureBuilt();
         ProcessClose(windowData);
     }
+
+    /// <summary>
+    /// Builds what the window's template left for its first opening, if anything, and finds its parts again; the
+    /// visuals are then hidden as those of a closed window. For code that must reach into a window before it opens.
+    /// </summary>
+    public void EnsureBuilt()
+    {
+        if (_unbuilt is not { } build)
+        {
+            return;
+        }
+
+        _unbuilt = null;
+        build();
+        CollectParts();
+        if (State is WindowState.Initialization or WindowState.Inactive)
+        {
+            windowObject?.SetActive(false);
+        }
+    }
+
+    /// <summary>Leaves <paramref name="build"/> to the first opening (or <see cref="EnsureBuilt"/>); set by a template before the window wakes.</summary>
+    internal void BuildWhenFirstOpened(Action build) => _unbuilt = build;
 
     /// <summary>Drops a close asked for during the opening: the window ends its opening and stays active.</summary>
     public virtual void CancelPendingClose() => toBeClosed = false;
@@ -217,6 +248,16 @@ public class Window : StateMachine, IWindow, IWindowElement
     protected virtual void InitializationStateInitHandler()
     {
         ID = _ID;
+        CollectParts();
+        var control = ServiceLocator.GetService<WindowControl>()
+            ?? throw new InvalidOperationException(
+                "Window " + ID + " found no WindowControl service: the scene needs a StartupServiceRegistrator that wakes before its windows.");
+        control.Add(this);
+    }
+
+    /// <summary>Finds the strategies, animations and window components on the window's object (again once it is built).</summary>
+    protected virtual void CollectParts()
+    {
         openCloseStrategy = SceneObject.GetComponent<IOpenCloseStrategy>() ?? ServiceLocator.GetService<IOpenCloseStrategy>();
         zStrategy = SceneObject.GetComponent<IZStrategy>() ?? ServiceLocator.GetService<IZStrategy>();
         windowAnimations.Clear();
@@ -230,11 +271,6 @@ public class Window : StateMachine, IWindow, IWindowElement
         {
             holdableWindowComponents = SceneObject.GetComponents<IHoldableWindowComponent>();
         }
-
-        var control = ServiceLocator.GetService<WindowControl>()
-            ?? throw new InvalidOperationException(
-                "Window " + ID + " found no WindowControl service: the scene needs a StartupServiceRegistrator that wakes before its windows.");
-        control.Add(this);
     }
 
     protected virtual void InitializationStateUpdateHandler() => SetState(WindowState.Inactive);

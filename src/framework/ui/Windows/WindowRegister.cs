@@ -33,11 +33,21 @@ public class WindowRegister : IWindowRegister, IEnumerable<IWindow>
         }
     }
 
+    /// <summary>
+    /// The window of the data's id, built if its template left that to its first opening, so that whoever asks for it
+    /// finds what it holds (<see cref="TryGet"/> leaves it as it is).
+    /// </summary>
     /// <exception cref="NoSuchWindowException">No window carries the data's id.</exception>
     public IWindow Get(WindowData windowData)
     {
         ArgumentNullException.ThrowIfNull(windowData);
-        return TryGet(windowData.ID, out var window) ? window : throw new NoSuchWindowException("'" + windowData.ID + "'");
+        if (!TryGet(windowData.ID, out var window))
+        {
+            throw new NoSuchWindowException("'" + windowData.ID + "'");
+        }
+
+        (window as Window)?.EnsureBuilt();
+        return window;
     }
 
     public bool TryGet(string? id, out IWindow window)

@@ -139,7 +139,32 @@ public static class MainSceneBuilder
         // The main scene outlives every level, so one logger hears the HQ's and the levels' tutorial blocks;
         // the attribution service counts the starting tutorials as finished with the last of them.
         app.AddComponent<TutorialLogger>(l => l.blockIDToLog = GameTutorials.TwoItems);
+
+        // The screens left to their first opening are built between the HQ's frames once it takes input.
+        app.AddComponent<WindowsBuiltAhead>(b => b.IsIdle = HqTakesInput);
         SettingsWindowContent.AddTo(parent);
+    }
+
+    /// <summary>The HQ is open with nothing of the start over it, and no window is opening or closing.</summary>
+    private static bool HqTakesInput()
+    {
+        if (ServiceLocator.GetService<WindowControl>() is not { } windows
+            || !windows.HasWindow(WindowIds.HQ) || !windows.IsWindowActive(WindowIds.HQ)
+            || (windows.HasWindow(WindowIds.START_GAME) && !windows.IsWindowInactive(WindowIds.START_GAME))
+            || (windows.HasWindow(WindowIds.PRIVACY_POLICY) && !windows.IsWindowInactive(WindowIds.PRIVACY_POLICY)))
+        {
+            return false;
+        }
+
+        foreach (var window in windows.Register)
+        {
+            if (window.State is WindowState.Opening or WindowState.Closing)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>

@@ -52,4 +52,102 @@ public class WindowTemplateTests
         w.Control.Open("Served");
         Assert.Equal(WindowState.Opening, served.State);
     }
+
+    [Fact]
+    public void A_window_built_when_first_opened_opens_closes_and_opens_again_as_one_built_at_once_after_its_content_has_woken()
+    {
+        static (string Start, string Open, string Reopen) Run(bool later)
+        {
+            using var w = new WindowsWorld();
+            var window = w.Add("Shop", WindowStack.DEFAULT, [2], parts: t =>
+            {
+                t.Content(visual => new SceneObject("card", visual.Transform).AddComponent<LifeProbe>(p => p.Journal = w.Journal));
+                if (later)
+                {
+                    t.BuiltWhenFirstOpened();
+                }
+            });
+            Assert.Equal(!later, window.IsBuilt);
+            Assert.True(w.Control.HasWindow("Shop"));
+            Assert.True(w.Control.IsWindowInactive("Shop"));
+            var start = w.Take();
+            w.Control.Open("Shop");
+            w.Tick(3);
+            Assert.True(w.Control.IsWindowActive("Shop"));
+            Assert.True(window.IsBuilt);
+            var open = w.Take();
+            w.Control.Close("Shop");
+            w.Tick(3);
+            w.Control.Open("Shop");
+            w.Tick(3);
+            return (start, open, w.Take());
+        }
+
+        var atOnce = Run(later: false);
+        var later = Run(later: true);
+        const string Woken = "card.Awake, card.OnEnable, card.Start, card.OnDisable";
+        Assert.Equal(atOnce.Start.Replace(Woken + ", ", string.Empty, StringComparison.Ordinal), later.Start);
+        Assert.Contains(Woken, atOnce.Start, StringComparison.Ordinal);
+        Assert.Equal(Woken + ", " + atOnce.Open, later.Open);
+        Assert.Equal(atOnce.Reopen, later.Reopen);
+    }
+
+    [Theory]
+    [InlineData("get")]
+    [InlineData("ensure")]
+    [InlineData("forced close")]
+    public void A_window_left_to_its_first_opening_is_built_closed_by_whoever_reaches_into_it_and_not_by_state_queries(string reach)
+    {
+        using var w = new WindowsWorld();
+        var window = w.Add<LoadableWindow>("Shop", WindowStack.DEFAULT, parts: t => t
+            .BuiltWhenFirstOpened()
+            .With<ScriptedDataLoader>()
+            .Content(visual => new SceneObject("card", visual.Transform).AddComponent<LifeProbe>()));
+        Assert.False(w.Control.IsWindowOpened("Shop") || w.Control.IsWindowActive("Shop") || w.Control.IsWindowClosable("Shop"));
+        Assert.True(w.Control.Register.TryGet("Shop", out _));
+        Assert.False(window.IsBuilt);
+        Assert.Null(window.windowObject);
+        Assert.Empty(window.DataLoaders);
+
+        switch (reach)
+        {
+            case "get":
+                Assert.Same(window, w.Control.Register.Get(new WindowData("Shop")));
+                break;
+            case "ensure":
+                window.EnsureBuilt();
+                break;
+            default:
+                w.Control.Close(new WindowData("Shop") { OperationMode = WindowOperationMode.Forced });
+                break;
+        }
+
+        w.Tick(2);
+        Assert.True(window.IsBuilt);
+        Assert.Equal(WindowState.Inactive, window.State);
+        Assert.False(window.windowObject!.ActiveSelf);
+        Assert.True(window.windowObject.GetComponentInChildren<LifeProbe>(includeInactive: true)!.Started);
+        Assert.Single(window.DataLoaders);
+        Assert.IsType<RecordingComponent>(Assert.Single(window.windowComponents!));
+    }
+
+    // Writes the life-cycle hooks of a part of a window's content.
+    private sealed class LifeProbe : Behaviour
+    {
+        public List<string>? Journal;
+
+        public bool Started { get; private set; }
+
+        protected override void Awake() => Journal?.Add("card.Awake");
+
+        protected override void OnEnable() => Journal?.Add("card.OnEnable");
+
+        protected override void Start()
+        {
+            Started = true;
+            Journal?.Add("card.Start");
+        }
+
+        protected override void OnDisable() => Journal?.Add("card.OnDisable");
+    }
 }

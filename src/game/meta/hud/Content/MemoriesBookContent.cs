@@ -49,6 +49,7 @@ public static class MemoriesBookContent
     public static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>("memories_book");
 
     public static readonly WindowTemplate<LoadableWindow> Window = DialogArt.Stacked<LoadableWindow>(WindowId)
+        .BuiltWhenFirstOpened()
         .With<FadeWindowAnimation>()
         .Content(Build)
         .With<CollectionBookWindowLoader>(l =>

@@ -122,6 +122,7 @@ public static class InternDayContent
         ArgumentNullException.ThrowIfNull(edition);
         var id = edition.WindowId;
         return DialogArt.Stacked<LoadableWindow>(id)
+            .BuiltWhenFirstOpened()
             .With<FadeWindowAnimation>()
             .Content(visual =>
             {

@@ -36,6 +36,7 @@ public static class TokenShopContent
     {
         var id = WindowId(liveOpId);
         return DialogArt.Stacked<LoadableWindow>(id)
+            .BuiltWhenFirstOpened()
             .With<FadeWindowAnimation>()
             .Content(visual =>
             {

@@ -70,7 +70,7 @@ public static class ShopWindowContent
         (CurrencyType.InfiniteStamina, "icon_stamina_infinite"),
     ];
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.SHOP, Build);
+    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowIds.SHOP, Build).BuiltWhenFirstOpened();
 
     public static void Register(GameCatalog catalog)
     {

@@ -31,6 +31,7 @@ public static class CollectionBookContent
     private const float PageY = -30f;
 
     public static readonly WindowTemplate<LoadableWindow> Window = DialogArt.Stacked<LoadableWindow>(WindowId)
+        .BuiltWhenFirstOpened()
         .With<FadeWindowAnimation>()
         .Content(Build)
         .With<CollectionBookWindowLoader>(l =>

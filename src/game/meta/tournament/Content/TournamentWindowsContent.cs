@@ -63,7 +63,7 @@ public static class TournamentWindowsContent
     /// The standings: at the left the countdown, the leaders of the first spans with their prizes, the rules toggle and
     /// Play; at the right the scrolled prize cards, over which the rules panel and the fail message show.
     /// </summary>
-    public static readonly WindowTemplate<LoadableWindow> MainWindow = DialogArt.Stacked<LoadableWindow>(MainWindowId).With<FadeWindowAnimation>().Content(visual =>
+    public static readonly WindowTemplate<LoadableWindow> MainWindow = DialogArt.Stacked<LoadableWindow>(MainWindowId).BuiltWhenFirstOpened().With<FadeWindowAnimation>().Content(visual =>
     {
         DialogArt.Shade(visual.Transform, 0);
         var panel = DialogArt.Panel(visual.Transform, "dialog_panel", new Vector2(1640, 960), 1).Transform;
