@@ -53,14 +53,14 @@ public sealed class VideoOverlay : IAdPresenter, IDisposable
     }
 
     /// <summary>Moves the video on by a frame of real time and takes a click on the close button.</summary>
-    public void Update(float realSeconds, Letterbox box)
+    public void Update(float realSeconds, Letterbox box, bool pressed)
     {
         if (!IsShowing)
         {
             return;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && HitsClose(Raylib.GetMousePosition(), box))
+        if (pressed && HitsClose(Raylib.GetMousePosition(), box))
         {
             Countdown.Close();
             return;

@@ -134,12 +134,14 @@ internal sealed class DesktopHost
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 // The first frame has no measured time yet; it simulates one nominal frame, as every frame of a fixed-step run does.
                 float dt = frame == 0 || _options.FixedStep ? 1f / 60f : Raylib.GetFrameTime();
-                panel?.Update();
-                video.Update(dt, box);
-                signIn?.Update(box, panel?.Visible == true);
-                store?.Update(box);
-                review?.Update(box);
-                permission.Update(box);
+                // Read before the game's poll, which forgets a covered game's waiting clicks.
+                bool pressed = input.LeftPressed;
+                panel?.Update(pressed);
+                video.Update(dt, box, pressed);
+                signIn?.Update(box, panel?.Visible == true, pressed);
+                store?.Update(box, pressed);
+                review?.Update(box, pressed);
+                permission.Update(box, pressed);
                 _game.Tick(dt);
                 video.Draw(box);
                 signIn?.Draw(box, texts, toolkits.Fonts.Get(Corvanta.Engine.FontStyle.Bold));

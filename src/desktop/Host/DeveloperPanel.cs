@@ -66,14 +66,14 @@ public sealed class DeveloperPanel
 #pragma warning restore CA1031
     }
 
-    public void Update()
+    public void Update(bool pressed)
     {
         if (Raylib.IsKeyPressed(ToggleKey))
         {
             Visible = !Visible;
         }
 
-        if (Visible && Raylib.IsMouseButtonPressed(MouseButton.Left) && ButtonAt(Raylib.GetMousePosition()) is var hit and >= 0)
+        if (Visible && pressed && ButtonAt(Raylib.GetMousePosition()) is var hit and >= 0)
         {
             Press(hit);
         }

@@ -51,9 +51,9 @@ internal sealed class NotificationPromptOverlay
         }
     }
 
-    public void Update(Letterbox box)
+    public void Update(Letterbox box, bool pressed)
     {
-        if (IsShowing && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (IsShowing && pressed)
         {
             Click(OverlaySpace.ToDesign(box, Raylib.GetMousePosition()));
         }

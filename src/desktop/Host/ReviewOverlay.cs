@@ -69,7 +69,7 @@ internal sealed class ReviewOverlay
     }
 
     /// <summary>Takes a click while the card shows; Escape puts the review off, as the back key would.</summary>
-    public void Update(Letterbox box)
+    public void Update(Letterbox box, bool pressed)
     {
         var showing = IsShowing;
         if (showing && !_wasShowing)
@@ -91,7 +91,7 @@ internal sealed class ReviewOverlay
             return;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (pressed)
         {
             Click(OverlaySpace.ToDesign(box, Raylib.GetMousePosition()));
         }

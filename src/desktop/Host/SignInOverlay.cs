@@ -85,7 +85,7 @@ internal sealed class SignInOverlay : IDisposable
     }
 
     /// <summary>Takes a click while the overlay shows; Escape cancels, as the back key would.</summary>
-    public void Update(Letterbox box, bool developer)
+    public void Update(Letterbox box, bool developer, bool pressed)
     {
         _page.ShowsFailOption = developer;
         var showing = IsShowing;
@@ -107,7 +107,7 @@ internal sealed class SignInOverlay : IDisposable
             return;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (pressed)
         {
             Apply(_page, HitAt(_layout, OverlaySpace.ToDesign(box, Raylib.GetMousePosition()), _page.Accounts.Count, _page.ShowsFailOption));
         }

@@ -92,7 +92,7 @@ internal sealed class StoreOverlay
     }
 
     /// <summary>Takes a click while a store screen shows; Escape cancels, as the back key would.</summary>
-    public void Update(Letterbox box)
+    public void Update(Letterbox box, bool pressed)
     {
         var showing = IsShowing;
         if (showing && !_wasShowing)
@@ -121,7 +121,7 @@ internal sealed class StoreOverlay
             return;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (pressed)
         {
             Click(_billing, OverlaySpace.ToDesign(box, Raylib.GetMousePosition()));
         }

@@ -51,6 +51,23 @@ internal sealed class MouseButtonQueue
         return down;
     }
 
+    /// <summary>
+    /// Whether a press of the button waits among its events: a tap made between two polls shows here though the sampled
+    /// state never saw it down.
+    /// </summary>
+    public bool HasPress(int button)
+    {
+        for (int i = 0; i < _count[button]; i++)
+        {
+            if (_events[button, (_first[button] + i) % Capacity])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Forgets every waiting event, for clicks that went to something covering the game.</summary>
     public void Clear()
     {

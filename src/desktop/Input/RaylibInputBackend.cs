@@ -25,6 +25,12 @@ internal sealed class RaylibInputBackend : IInputBackend
 
     public Letterbox Letterbox { get; set; }
 
+    /// <summary>
+    /// The left button went down since the last frame, a tap shorter than a frame included: for the host's covers, which
+    /// read clicks before the game's poll (and a covered game's poll forgets the waiting events).
+    /// </summary>
+    public bool LeftPressed => Raylib.IsMouseButtonPressed(MouseButton.Left) || Buttons.HasPress(0);
+
     /// <summary>On: something of the host's covers the game, so it sees no buttons, keys or typing.</summary>
     public bool Blocked { get; set; }
 

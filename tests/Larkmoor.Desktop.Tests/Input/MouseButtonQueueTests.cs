@@ -41,6 +41,35 @@ public class MouseButtonQueueTests
         Assert.True(expected == new string([.. reported]), name + ": " + new string([.. reported]));
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("u", false)]
+    [InlineData("d", true)]
+    [InlineData("du", true)]
+    [InlineData("ud", true)]
+    public void A_waiting_press_shows_to_the_covers_however_short_the_tap(string events, bool expected)
+    {
+        var queue = new MouseButtonQueue();
+        foreach (char e in events)
+        {
+            queue.Add(0, e == 'd');
+        }
+
+        queue.Add(1, true);
+        Assert.Equal(expected, queue.HasPress(0));
+    }
+
+    [Fact]
+    public void A_press_played_to_the_game_no_longer_shows_as_waiting()
+    {
+        var queue = new MouseButtonQueue();
+        queue.Add(0, true);
+        queue.Add(0, false);
+        queue.Next(0, sampled: false);
+
+        Assert.False(queue.HasPress(0));
+    }
+
     [Fact]
     public void Each_button_keeps_its_own_events_a_full_queue_drops_the_rest_and_clearing_forgets_them()
     {
