@@ -50,6 +50,7 @@ public static class LocalizationUtils
         var number = padded.Substring(first, last - first + 1);
         var decimals = string.Empty;
         var separator = Math.Max(number.LastIndexOf('.'), number.LastIndexOf(','));
+        var storeSeparator = separator >= 0 ? number[separator] : '.';
         if (separator >= 0 && number.Length - separator - 1 <= 2)
         {
             decimals = number[(separator + 1)..];
@@ -80,7 +81,19 @@ public static class LocalizationUtils
 
         if (decimals.Length > 0)
         {
-            result.Append(LocalizationControl.Get(DecimalSeparatorId)).Append(decimals);
+            // Without the language's separator (its table not read yet, as when a returning player's offers are
+            // shown at start-up) the store's own is kept: dropped, "$1.99" would read "$199".
+            var decimalSeparator = LocalizationControl.Get(DecimalSeparatorId);
+            if (string.IsNullOrEmpty(decimalSeparator))
+            {
+                result.Append(storeSeparator);
+            }
+            else
+            {
+                result.Append(decimalSeparator);
+            }
+
+            result.Append(decimals);
         }
 
         return result.Append(padded, last + 1, padded.Length - last - 1).ToString().Trim();
