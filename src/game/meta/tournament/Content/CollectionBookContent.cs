@@ -167,7 +167,9 @@ public static class CollectionBookContent
         card.AddComponent<BoxCollider2D>();
         var tap = card.AddComponent<TapButton>(b => b._ID = WindowId + "_" + id);
         card.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
-        DialogArt.Text(card.Transform, "Name", titleId, new Vector2(0f, 110f), 28, FontStyle.Bold, Color.White, 6, _buttonSize.X - 24f);
+        // One line in the card's band: a long city name ("San Francisco") is drawn smaller rather than wrapped over the band's edge.
+        var name = DialogArt.Text(card.Transform, "Name", titleId, new Vector2(0f, 110f), 28, FontStyle.Bold, Color.White, 6);
+        name.SceneObject.AddComponent<FitTextToWidth>(f => (f.width, f.minSize) = (_buttonSize.X - 24f, 16f));
         SceneArt.Plain(card.Transform, PatientCardContent.Art, "portrait_frame", new Vector2(0f, -20f), layer, 5).Scale = new Vector3(0.7f, 0.7f, 1f);
 
         var locked = SceneArt.Shape(card.Transform, Vector2.Zero, _buttonSize, Color.FromHex("#2B3A5599"), layer, 7);
