@@ -40,6 +40,7 @@ public sealed class MemoriesBookPathTests : IDisposable
 
             run.PressButton(WindowIds.BOT_HUD, MemoriesBookContent.MenuButton);
             run.Until(() => CityDot(run).ActiveSelf, "the city's dot of a gift waiting");
+            BookCityCards.AssertEveryNameFitsItsBand(run, MemoriesBookContent.WindowId);
             run.PressButton(MemoriesBookContent.WindowId, MemoriesBookContent.LocationButtonName(City));
             var page = Page(run);
             run.Until(() => page.IsOpen && !InputControl.IsBlocked, "the city's memories open");

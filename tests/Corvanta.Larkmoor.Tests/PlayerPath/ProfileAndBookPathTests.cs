@@ -52,7 +52,7 @@ public sealed class ProfileAndBookPathTests : IDisposable
             Assert.False(run.Active(ProfileWindowContent.WindowId));
 
             run.PressButton(WindowIds.BOT_HUD, HudWindows.CollectionBookButton);
-            AssertEveryCityNameFitsItsBand(run);
+            BookCityCards.AssertEveryNameFitsItsBand(run, CollectionBookContent.WindowId);
             run.PressButton(CollectionBookContent.WindowId, CollectionBookContent.LocationButtonName("SanFrancisco"));
             var page = Page(run);
             run.Until(() => page.IsOpen, "the city's page open");
@@ -85,22 +85,6 @@ public sealed class ProfileAndBookPathTests : IDisposable
         run.Runtime.MakeCurrent();
         var window = (Window)run.Windows.Register.Get(new WindowData(CollectionBookContent.WindowId));
         return window.SceneObject.GetComponentInChildren<PatientCollectionController>(true)!;
-    }
-
-    /// <summary>Each city's name stands on one line inside its card ("San Francisco" once wrapped over the band's top).</summary>
-    private static void AssertEveryCityNameFitsItsBand(PlayerPathRun run)
-    {
-        run.Runtime.MakeCurrent();
-        var window = (Window)run.Windows.Register.Get(new WindowData(CollectionBookContent.WindowId));
-        var cities = new List<LocationButton>();
-        window.SceneObject.GetComponentsInChildren(true, cities);
-        Assert.NotEmpty(cities);
-        Assert.All(cities, city =>
-        {
-            var name = city.Transform.Find("Name")!.SceneObject.GetComponent<TextMesh>()!;
-            Assert.True(name.Text.Length > 0, city.locationID);
-            Assert.True(name.LineCount == 1 && name.Size.X <= city.rect!.size.X - 23f, $"{name.Text}: {name.LineCount} lines, {name.Size.X:0} wide");
-        });
     }
 
     private static string? Label(PlayerPathRun run, string windowId, string name)

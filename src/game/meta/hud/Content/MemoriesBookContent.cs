@@ -35,7 +35,6 @@ public static class MemoriesBookContent
 
     public const float GiftRoom = 300f;
 
-    private static readonly Vector2 _buttonSize = new(172f, 300f);
     private const float FirstButtonX = -828f;
     private const float PageLeft = -710f;
     private const float PageRight = 900f;
@@ -62,7 +61,7 @@ public static class MemoriesBookContent
     /// <summary>The pool sample "MemoryCard": a picture card with its caption, and its closed face.</summary>
     public static readonly ObjectTemplate Card = new DelegateTemplate(NurseMemoriesController.CardPool, BuildCard);
 
-    public static string LocationButtonName(string location) => "City_" + location;
+    public static string LocationButtonName(string location) => LocationCardArt.ObjectName(location);
 
     /// <summary>Files the book.</summary>
     public static void Register(GameCatalog catalog)
@@ -297,20 +296,8 @@ public static class MemoriesBookContent
 
     private static LocationButton City(Transform parent, string location, Vector2 at, int layer)
     {
-        var panel = SceneArt.Sliced(parent, PatientCardArt, "card_panel", at, _buttonSize, layer, 4);
-        var card = panel.SceneObject;
-        card.Name = LocationButtonName(location);
-        card.AddComponent<BoxCollider2D>();
-        var tap = card.AddComponent<TapButton>(b => b._ID = WindowId + "_" + location);
-        card.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
-        DialogArt.Text(card.Transform, "Name", "Title_" + location, new Vector2(0f, 110f), 28, FontStyle.Bold, Color.White, 6, _buttonSize.X - 24f);
+        var (card, tap, locked, rect) = LocationCardArt.Build(parent, WindowId, location, "Title_" + location, at, layer);
         SceneArt.Plain(card.Transform, Art, "icon_memories", new Vector2(0f, -20f), layer, 5);
-
-        var locked = SceneArt.Shape(card.Transform, Vector2.Zero, _buttonSize, Color.FromHex("#2B3A5599"), layer, 7);
-        locked.Shape = ShapeKind.RoundedRect;
-        locked.CornerRadius = 22f;
-        locked.SceneObject.Name = "Locked";
-        SceneArt.Plain(locked.Transform, SceneArt.Load<SpriteCollectionData>("society"), "icon_lock_closed", new Vector2(0f, -20f), layer, 8);
 
         var dot = SceneArt.Plain(card.Transform, AchievementWindows.Art, "indicator_dot", new Vector2(70f, 135f), layer, 9).SceneObject;
         dot.Name = "Dot";
@@ -320,15 +307,12 @@ public static class MemoriesBookContent
             i.locationID = location;
             i.IndicatorVisual = dot;
         });
-        var rect = card.AddComponent<VisualRect>(r => r.size = _buttonSize);
         return card.AddComponent<LocationButton>(b =>
         {
             b.locationID = location;
             b.button = tap;
-            b.closeState = locked.SceneObject;
+            b.closeState = locked;
             b.rect = rect;
         });
     }
-
-    private static SpriteCollectionData PatientCardArt => SceneArt.Load<SpriteCollectionData>("patient_cards");
 }

@@ -19,12 +19,11 @@ public static class CollectionBookContent
     public const string WindowId = "patient_collections";
     public const string Page = "Page";
     public const string Map = "Map";
-    public const string Locked = "Locked";
+    public const string Locked = LocationCardArt.Locked;
 
     public const float ButtonPitch = 184f;
     public const float CardScale = 0.55f;
 
-    private static readonly Vector2 _buttonSize = new(172f, 300f);
     private const float FirstButtonX = -828f;
     private const float PageLeft = -710f;
     private const float PageRight = 900f;
@@ -44,7 +43,7 @@ public static class CollectionBookContent
     // The page's cards draw over its backdrop.
     private static readonly ObjectTemplate _card = PatientCardContent.Lifted(4);
 
-    public static string LocationButtonName(string location) => "City_" + location;
+    public static string LocationButtonName(string location) => LocationCardArt.ObjectName(location);
 
     private static void Build(SceneObject visual)
     {
@@ -134,7 +133,7 @@ public static class CollectionBookContent
 
     private static LocationButton City(Transform parent, string location, Vector2 at, int layer)
     {
-        var (card, tap, locked, rect) = Button(parent, location, "Title_" + location, at, layer);
+        var (card, tap, locked, rect) = Card(parent, location, "Title_" + location, at, layer);
         return card.AddComponent<LocationButton>(b =>
         {
             b.locationID = location;
@@ -146,7 +145,7 @@ public static class CollectionBookContent
 
     private static LocationButton Seasons(Transform parent, PatientCollectionController page, Vector2 at, int layer)
     {
-        var (card, tap, locked, rect) = Button(parent, PatientCollectionController.SEASON_ID, "collection_book_seasons", at, layer);
+        var (card, tap, locked, rect) = Card(parent, PatientCollectionController.SEASON_ID, "collection_book_seasons", at, layer);
         card.GetComponent<SlicedSprite>()!.Color = PatientCardContent.SeasonTint;
         SceneArt.Plain(card.Transform, SceneArt.Load<SpriteCollectionData>("avatars"), "avatar_pumpkin", new Vector2(0f, -20f), layer, 6).Scale = new Vector3(0.5f, 0.5f, 1f);
         return card.AddComponent<SeasonPageButton>(b =>
@@ -159,25 +158,11 @@ public static class CollectionBookContent
         });
     }
 
-    private static (SceneObject Card, TapButton Tap, SceneObject Locked, VisualRect Rect) Button(Transform parent, string id, string titleId, Vector2 at, int layer)
+    /// <summary>A book card with the portrait frame of the patient cards it leads to.</summary>
+    private static LocationCardArt.Parts Card(Transform parent, string id, string titleId, Vector2 at, int layer)
     {
-        var panel = SceneArt.Sliced(parent, PatientCardContent.Art, "card_panel", at, _buttonSize, layer, 4);
-        var card = panel.SceneObject;
-        card.Name = LocationButtonName(id);
-        card.AddComponent<BoxCollider2D>();
-        var tap = card.AddComponent<TapButton>(b => b._ID = WindowId + "_" + id);
-        card.AddComponent<WindowLinker>(l => l.ownerWindows = [WindowId]);
-        // One line in the card's band: a long city name ("San Francisco") is drawn smaller rather than wrapped over the band's edge.
-        var name = DialogArt.Text(card.Transform, "Name", titleId, new Vector2(0f, 110f), 28, FontStyle.Bold, Color.White, 6);
-        name.SceneObject.AddComponent<FitTextToWidth>(f => (f.width, f.minSize) = (_buttonSize.X - 24f, 16f));
-        SceneArt.Plain(card.Transform, PatientCardContent.Art, "portrait_frame", new Vector2(0f, -20f), layer, 5).Scale = new Vector3(0.7f, 0.7f, 1f);
-
-        var locked = SceneArt.Shape(card.Transform, Vector2.Zero, _buttonSize, Color.FromHex("#2B3A5599"), layer, 7);
-        locked.Shape = ShapeKind.RoundedRect;
-        locked.CornerRadius = 22f;
-        locked.SceneObject.Name = Locked;
-        SceneArt.Plain(locked.Transform, SceneArt.Load<SpriteCollectionData>("society"), "icon_lock_closed", new Vector2(0f, -20f), layer, 8);
-        var rect = card.AddComponent<VisualRect>(r => r.size = _buttonSize);
-        return (card, tap, locked.SceneObject, rect);
+        var parts = LocationCardArt.Build(parent, WindowId, id, titleId, at, layer);
+        SceneArt.Plain(parts.Card.Transform, PatientCardContent.Art, "portrait_frame", new Vector2(0f, -20f), layer, 5).Scale = new Vector3(0.7f, 0.7f, 1f);
+        return parts;
     }
 }
