@@ -147,13 +147,14 @@ public static class WheelOfFortuneContent
 
         var result = new SceneObject(Result, panel);
         result.Transform.LocalPosition = new Vector3(ColumnX, -300f, 0f);
-        SceneArt.Sliced(result.Transform, DialogArt.Ui, "text_panel", Vector2.Zero, new Vector2(480f, 120f), layer, 3);
+        var resultPanel = SceneArt.Sliced(result.Transform, DialogArt.Ui, "text_panel", Vector2.Zero, new Vector2(480f, 120f), layer, 3).SceneObject;
         var goldResult = ResultIcon(result.Transform, DialogArt.Ui, "icon_gold");
         var diamondResult = ResultIcon(result.Transform, DialogArt.Ui, "icon_diamond");
         var boosterResult = ResultIcon(result.Transform, DialogArt.Ui, "icon_booster_time");
         var ticketResult = ResultIcon(result.Transform, DialogArt.Ui, "icon_tickets");
         var rewardText = DialogArt.Text(result.Transform, "RewardText", WheelOfFortuneManager.NumberId, new Vector2(40f, 4f), 34, FontStyle.Bold, ArtPalette.Ink, 5, 360f);
         rewardText.SetParameters(WheelOfFortuneManager.NumberId, string.Empty);
+        result.AddComponent<ShownWhileLabelled>(s => (s.label, s.shown) = (rewardText.Label, resultPanel));
         var win = HudArt.EarnPulse(result);
 
         var pool = Pool(visual.Transform);

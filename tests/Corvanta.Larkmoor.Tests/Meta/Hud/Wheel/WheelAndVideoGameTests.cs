@@ -54,6 +54,9 @@ public sealed class WheelAndVideoGameTests : IDisposable
             var disk = window.SceneObject.GetComponentInChildren<WheelOfFortune>(true)!;
             var glow = disk.SectorGlowAnimation!;
             var spin = FindButton(windows, WheelOfFortuneContent.WindowId, WheelOfFortuneContent.Spin);
+            var resultBox = window.SceneObject.GetComponentInChildren<ShownWhileLabelled>(true)!.shown!;
+            game.Tick();
+            Assert.False(resultBox.ActiveInHierarchy, "an empty result box stands before the first spin");
 
             foreach (var payment in new[] { "ticket", "gold" })
             {
@@ -71,6 +74,7 @@ public sealed class WheelAndVideoGameTests : IDisposable
                 var low = (((30f * sector) - 27f) + 360f) % 360f;
                 Assert.InRange((angle - low + 360f) % 360f, 0f, 24f + 1e-3f);
                 Assert.True(glow.ActiveSelf, payment + ": no glow over the prize");
+                Assert.True(resultBox.ActiveInHierarchy, payment + ": no box around the result");
                 Assert.InRange(ticks, 3, 8);
                 var won = reward.Type switch
                 {
