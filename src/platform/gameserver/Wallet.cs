@@ -38,6 +38,9 @@ public static class Wallet
         }
     }
 
+    /// <summary>What the player holds of a currency.</summary>
+    public static int Held(PlayerState state, ServerRules rules, string currency) => state.Counter(CounterOrRefuse(rules, currency));
+
     public static void Add(PlayerState state, string key, int amount) => state.SetCounter(key, checked(state.Counter(key) + amount));
 
     private static string CounterOrRefuse(ServerRules rules, string currency)

@@ -95,38 +95,44 @@ public class WheelOfFortuneCommandTests
         Assert.Contains(says, error.Message, StringComparison.OrdinalIgnoreCase);
     }
 
-    public static TheoryData<string, string?, int, int, int, int> Spins => new()
+    public static TheoryData<string, string?, (int Tickets, int Gold, int Diamonds), (int Tickets, int Gold, int Diamonds)> Spins => new()
     {
-        // row, payment, tickets before, gold before, tickets taken, gold taken (a refusal takes nothing)
-        { "a ticket", "ticket", 2, 1000, 1, 0 },
-        { "gold", "gold", 0, 1000, 0, 500 },
-        { "a ticket the player does not hold", "ticket", 0, 1000, 0, 0 },
-        { "gold the player does not hold", "gold", 0, 499, 0, 0 },
-        { "no payment", null, 2, 1000, 0, 0 },
-        { "another payment", "diamonds", 2, 1000, 0, 0 },
+        // row, payment, wallet before, taken (a refusal takes nothing)
+        { "a ticket", "ticket", (2, 1000, 25), (1, 0, 0) },
+        { "gold", "gold", (0, 1000, 25), (0, 500, 0) },
+        { "the gold held and diamonds for the 199 missing", "gold-and-diamonds", (0, 301, 25), (0, 301, 5) },
+        { "diamonds for the whole price", "gold-and-diamonds", (0, 0, 13), (0, 0, 13) },
+        { "a ticket the player does not hold", "ticket", (0, 1000, 25), (0, 0, 0) },
+        { "gold the player does not hold", "gold", (0, 499, 25), (0, 0, 0) },
+        { "too few diamonds for the gold missing", "gold-and-diamonds", (0, 301, 4), (0, 0, 0) },
+        { "diamonds while the price in gold is held", "gold-and-diamonds", (0, 500, 25), (0, 0, 0) },
+        { "no payment", null, (2, 1000, 25), (0, 0, 0) },
+        { "another payment", "diamonds", (2, 1000, 25), (0, 0, 0) },
     };
 
     [Theory]
     [MemberData(nameof(Spins))]
-    public void A_spin_takes_its_payment_and_pays_the_drawn_prize_or_is_refused_taking_nothing(string row, string? payment, int tickets, int gold, int ticketsTaken, int goldTaken)
+    public void A_spin_takes_its_payment_and_pays_the_drawn_prize_or_is_refused_taking_nothing(string row, string? payment, (int Tickets, int Gold, int Diamonds) before, (int Tickets, int Gold, int Diamonds) taken)
     {
         var rules = ServerRulesFile.Load(Path.Combine(AppContext.BaseDirectory, "GameServer", "Fixtures", ServerRulesFile.FileName));
         rules.WheelOfFortune = Parse("gold_normal", "none");
         using var folder = new TempFolder();
         using var server = ServerUnderTest.WithStoredProfile(folder.Path, validated =>
         {
-            validated["tickets"] = tickets;
-            validated["gold"] = gold;
+            validated["tickets"] = before.Tickets;
+            validated["gold"] = before.Gold;
+            validated["diamonds"] = before.Diamonds;
         }, rules);
 
         var result = server.Ask(WheelOfFortuneCommands.Spin, payment is null ? "{}" : "{\"payment\":\"" + payment + "\"}");
 
         var state = server.State;
-        var paid = ticketsTaken + goldTaken > 0;
+        (int, int, int) Wallet() => ((int)state["tickets"]!, (int)state["gold"]!, (int)state["diamonds"]!);
+        var paid = taken != (0, 0, 0);
         Assert.True(paid == result.IsSuccess, $"{row}: answered {result}");
         if (!paid)
         {
-            Assert.Equal((tickets, gold), ((int)state["tickets"]!, (int)state["gold"]!));
+            Assert.Equal(before, Wallet());
             return;
         }
 
@@ -134,7 +140,7 @@ public class WheelOfFortuneCommandTests
         var sector = (int)answer["sectorIndex"]!;
         Assert.True(sector is 0 or 2, $"{row}: sector {sector}");
         var won = sector == 0 ? 250 : 0;
-        Assert.Equal((tickets - ticketsTaken, gold - goldTaken + won), ((int)state["tickets"]!, (int)state["gold"]!));
+        Assert.Equal((before.Tickets - taken.Tickets, before.Gold - taken.Gold + won, before.Diamonds - taken.Diamonds), Wallet());
         Assert.Equal(sector == 0 ? "{\"Gold\":250}" : "{}", answer["granted"]!.ToString(Newtonsoft.Json.Formatting.None));
     }
 

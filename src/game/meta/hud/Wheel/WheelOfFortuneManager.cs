@@ -80,6 +80,9 @@ public partial class WheelOfFortuneManager : Behaviour
     private bool _isSwiping;
     private bool _isSuccess;
     private bool _ready;
+
+    // What the not-enough window took for the spin waiting on the server's answer: that spin is not charged again.
+    private CurrencyValue[]? _prepaid;
     private bool _readySubscribed;
     private Vector2 _startInteractionPoint;
     private Vector2 _wheelCenterPoint;
@@ -430,17 +433,19 @@ public partial class WheelOfFortuneManager : Behaviour
     }
 
     /// <summary>
-    /// The not-enough window's answer. Its auto-buy turns diamonds into gold on the device only, which the server's
-    /// wallet would not follow: what it took is given back and the wheel stays ready, so the player buys gold in the
-    /// shop instead.
+    /// The not-enough window's answer. Its conversion has taken the gold held and the diamonds for the rest: the spin
+    /// goes to the server as paid so, and the wallet is not charged again when the answer comes.
     /// </summary>
     public void HandleNotEnoughResult(bool autoBuy, CurrencyValue[] cost)
     {
-        if (autoBuy && cost is { Length: > 0 } && User is { } user)
+        if (!autoBuy || cost is not { Length: > 0 })
         {
-            user.EarnCurrencyAndNotifySource(null, cost);
-            ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(true, true);
+            return;
         }
+
+        Disarm();
+        _prepaid = cost;
+        SendSpin(SpinWheelOfFortuneContract.GoldAndDiamonds);
     }
 
     private void SendSpin(string payment)
@@ -459,6 +464,13 @@ public partial class WheelOfFortuneManager : Behaviour
     private void OnSpinRefused(string? error)
     {
         LMLogger.LogWarning(LMLogCathegory.Windows, LogPrefix + "The spin was refused: " + error);
+        if (TakePrepaid() is { } prepaid && User is { } user)
+        {
+            // The server kept the wallet as it was: what the not-enough window took comes back.
+            user.EarnCurrencyAndNotifySource(null, prepaid);
+            ServiceLocator.GetService<CurrencyControl>()?.ShowBalance(true, true);
+        }
+
         ServiceLocator.GetService<TelvarErrorProcessor>()?.ProcessFail(error);
         Rearm();
     }
@@ -493,11 +505,21 @@ public partial class WheelOfFortuneManager : Behaviour
         // The server took the payment and paid the prize: the wallet follows what it says.
         var payment = TelvarCommandContractUtils.FromDictionary(answer.payment ?? new SerializableDictionary<CurrencyType, int>());
         var granted = TelvarCommandContractUtils.FromDictionary(answer.granted ?? new SerializableDictionary<CurrencyType, int>());
-        user.Spend(payment);
-        var gold = TelvarCommandContractUtils.GetValue(payment, CurrencyType.Gold);
-        if (gold > 0)
+        if (TakePrepaid() is { } prepaid)
         {
-            EventManager.Notify(new GameEvent(Achievements.AchievementEvents.SPIN_GOLD_USED, null) { intParam = gold });
+            if (!SamePayment(prepaid, payment))
+            {
+                LMLogger.LogWarning(LMLogCathegory.Windows, LogPrefix + "The server took another payment than the not-enough window: " + json);
+            }
+        }
+        else
+        {
+            user.Spend(payment);
+            var gold = TelvarCommandContractUtils.GetValue(payment, CurrencyType.Gold);
+            if (gold > 0)
+            {
+                EventManager.Notify(new GameEvent(Achievements.AchievementEvents.SPIN_GOLD_USED, null) { intParam = gold });
+            }
         }
 
         EventManager.Notify(new GameEvent(Achievements.AchievementEvents.SPIN, null) { intParam = 1 });
@@ -515,6 +537,26 @@ public partial class WheelOfFortuneManager : Behaviour
         var (min, max) = AlignmentBand(GameRandom.Value, count);
         var (target, alignment) = Landing(_currentSectorIndex, count, GameRandom.Range(min, max));
         UIWheel.StartSpin(target, alignment, _onSpinEnd, _onEndAnimation, 0f);
+    }
+
+    private CurrencyValue[]? TakePrepaid()
+    {
+        var prepaid = _prepaid;
+        _prepaid = null;
+        return prepaid;
+    }
+
+    private static bool SamePayment(CurrencyValue[] a, CurrencyValue[] b)
+    {
+        foreach (var type in (ReadOnlySpan<CurrencyType>)[CurrencyType.Gold, CurrencyType.Diamonds, CurrencyType.Tickets])
+        {
+            if (TelvarCommandContractUtils.GetValue(a, type) != TelvarCommandContractUtils.GetValue(b, type))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void OnSpinEnd()

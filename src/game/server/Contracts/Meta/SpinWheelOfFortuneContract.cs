@@ -9,6 +9,9 @@ public class SpinWheelOfFortuneContract
 
     public const string Gold = "gold";
 
+    /// <summary>The not-enough window's offer: the gold held and the diamonds that buy the gold missing.</summary>
+    public const string GoldAndDiamonds = "gold-and-diamonds";
+
     public string? payment;
 
     /// <summary>A tester's sector for this spin; none (and nothing on the wire) lets the server draw.</summary>

@@ -122,6 +122,42 @@ public sealed class WheelAndVideoGameTests : IDisposable
         Assert.Empty(again.UnexpectedProblems());
     }
 
+    /// <summary>
+    /// A player short of the spin's gold takes the not-enough window's offer: the wheel spins, paid with the gold held
+    /// and the diamonds for the rest, once, and the server's wallet is the one on screen (the offer once closed the
+    /// window and gave everything back without a spin).
+    /// </summary>
+    [Fact]
+    public void A_player_short_of_gold_spins_with_the_gold_held_and_diamonds_for_the_rest()
+    {
+        var dataDir = PlayerPastTheTutorial(tickets: 0, gold: 301, videosToday: DailyLimitReached, diamonds: 25);
+        using var game = new HostedGame(dataDir, Setup());
+        var windows = ReturnToHq(game);
+        var goldUsed = 0;
+        EventManager.Subscribe<GameEvent>("spin_gold_used", _ => goldUsed++);
+        TapWhenAllowed(game, FindButton(windows, WindowIds.BOT_HUD, WheelOfFortuneContent.ButtonName));
+        var window = HqGameRun.Until(game, () => windows.ActiveIfPlaced(WheelOfFortuneContent.WindowId) ? Window(windows, WheelOfFortuneContent.WindowId) : null, 600);
+        var manager = window.SceneObject.GetComponentInChildren<WheelOfFortuneManager>(true)!;
+        var disk = window.SceneObject.GetComponentInChildren<WheelOfFortune>(true)!;
+        HqGameRun.Until(game, () => manager.IsReady ? manager : null, 600);
+
+        TapWhenAllowed(game, FindButton(windows, WheelOfFortuneContent.WindowId, WheelOfFortuneContent.Spin));
+        HqGameRun.Until(game, () => windows.ActiveIfPlaced(WindowIds.NOT_ENOUGH_CURRENCY) ? windows : null, 600);
+        TapWhenAllowed(game, FindButton(windows, WindowIds.NOT_ENOUGH_CURRENCY, "Convert"));
+        HqGameRun.Until(game, () => disk.CurrentState == WheelOfFortune.State.Spin ? disk : null, 600);
+        HqGameRun.Until(game, () => manager.IsReady ? manager : null, 1200);
+
+        var reward = manager.CurrentReward!;
+        var won = (Gold: reward.Type == RewardType.Gold ? reward.Value : 0, Diamonds: reward.Type == RewardType.Diamonds ? reward.Value : 0, Tickets: reward.Type == RewardType.Tickets ? reward.Value : 0);
+        var state = JObject.Parse(game.Server!.CurrentState!);
+        var onScreen = (User().GetCurrency(CurrencyType.Gold), User().GetCurrency(CurrencyType.Diamonds), User().GetCurrency(CurrencyType.Tickets));
+        Assert.Equal((won.Gold, 20 + won.Diamonds, won.Tickets), onScreen);
+        Assert.Equal(((int)state["gold"]!, (int)state["diamonds"]!, (int)state["tickets"]!), onScreen);
+        Assert.Equal(0, goldUsed);
+        Assert.Empty(game.Server.UnhandledCommands);
+        Assert.Empty(game.UnexpectedProblems());
+    }
+
     [Theory]
     [InlineData(VideoOutcome.Watched)]
     [InlineData(VideoOutcome.ClosedEarly)]
@@ -232,7 +268,7 @@ public sealed class WheelAndVideoGameTests : IDisposable
 
     // A player made by the game itself, then moved past the HQ start tutorial in the server's record with today's daily
     // reward claimed, last seen an hour ago, and the given wallet and random videos of today.
-    private string PlayerPastTheTutorial(int tickets, int gold, int videosToday)
+    private string PlayerPastTheTutorial(int tickets, int gold, int videosToday, int? diamonds = null)
     {
         var dataDir = _folder.Combine("data");
         using (var first = new HostedGame(dataDir, Setup()))
@@ -249,6 +285,11 @@ public sealed class WheelAndVideoGameTests : IDisposable
         ((JObject)validated.SelectToken("locations.SanFrancisco")!)["levelNumber"] = 2;
         validated["tickets"] = tickets;
         validated["gold"] = gold;
+        if (diamonds is { } held)
+        {
+            validated["diamonds"] = held;
+        }
+
         validated[DailyRewardCommands.LastClaimKey] = today;
         validated[DailyRewardCommands.DaysInRowKey] = 1;
         validated[RandomVideoAdCommands.DayKey] = today;
