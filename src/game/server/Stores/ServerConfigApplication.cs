@@ -51,14 +51,44 @@ public sealed partial class ServerConfigApplication
     /// <summary>A location id the server may name: it becomes part of a file path, so letters, digits and "_" only.</summary>
     public static bool IsSafeLocationId(string? id) => id is not null && SafeLocationId().IsMatch(id);
 
-    /// <summary>Puts the prepared data in force: the balance is made current and saved, then each location config, then the store and animation data.</summary>
-    public void Commit(IDataProvider<BalanceData> balance, LocationConfigProvider? locations, InAppsInfo? inApps, AnimationSettings? animationSettings)
+    /// <summary>
+    /// Made on the game's thread once prepared: the check, to run on a worker, of which stored copies already hold what
+    /// <see cref="Commit"/> saves (the balance, then each location config in order). A returning player's config is
+    /// mostly the one saved at the last start, and serializing ten records for their saves held a frame of the start-up;
+    /// a check that fails finds nothing, and that save writes as always.
+    /// </summary>
+    /// <remarks>The records checked are the prepared ones, which nothing in force holds until the commit.</remarks>
+    public Func<(StoredCopy Balance, StoredCopy[] Locations)> StoredCopyChecks(FileDataProvider<BalanceData> balance, LocationConfigProvider? locations)
     {
         ArgumentNullException.ThrowIfNull(balance);
-        balance.ApplyNewData(Balance);
-        foreach (var (id, config) in _locations)
+        var balanceCheck = balance.StoredCopyCheck();
+        var record = Balance;
+        var checks = _locations.Select(l => (l.Config, Check: locations?.StoredCopyCheck(l.Id))).ToArray();
+        return () => (Found(balanceCheck, record), checks.Select(c => c.Check is { } check ? Found(check, c.Config) : default).ToArray());
+    }
+
+    /// <summary>
+    /// Puts the prepared data in force: the balance is made current and saved, then each location config, then the store
+    /// and animation data. A save that <paramref name="stored"/> (from <see cref="StoredCopyChecks"/>) found held already
+    /// writes nothing.
+    /// </summary>
+    public void Commit(IDataProvider<BalanceData> balance, LocationConfigProvider? locations, InAppsInfo? inApps, AnimationSettings? animationSettings, (StoredCopy Balance, StoredCopy[]? Locations) stored = default)
+    {
+        ArgumentNullException.ThrowIfNull(balance);
+        if (balance is FileDataProvider<BalanceData> file)
         {
-            if (!locations!.ApplyAndSaveNewData(id, config))
+            file.ApplyNewData(Balance, stored.Balance);
+        }
+        else
+        {
+            balance.ApplyNewData(Balance);
+        }
+
+        for (var i = 0; i < _locations.Count; i++)
+        {
+            var (id, config) = _locations[i];
+            var held = stored.Locations is { } found && i < found.Length ? found[i] : default;
+            if (!locations!.ApplyAndSaveNewData(id, config, held))
             {
                 LMLogger.LogError(LMLogCathegory.Data, "[ServerConfigProvider] The location config of " + id + " was refused or could not be saved");
             }
@@ -76,6 +106,19 @@ public sealed partial class ServerConfigApplication
         }
 
         animationSettings?.OverriddenSkeletonAnimationFrequencies.AddRange(_animationItems);
+    }
+
+    // Runs on the worker: a record that cannot be serialized or a file that cannot be read leaves its save to report it.
+    private static StoredCopy Found<T>(Func<T, StoredCopy> check, T record)
+    {
+        try
+        {
+            return check(record);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return default;
+        }
     }
 
     private void ApplyTuning(ServerConfig config, BalanceData current)

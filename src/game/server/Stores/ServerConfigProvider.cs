@@ -87,8 +87,15 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
     {
         _log.Info("InitCoroutine");
         yield return null;
+
+        // A scene built over frames wakes the session manager only after every service filed before it, which a slow
+        // frame spreads over several: missed then, the server's config would not be applied at all that start.
+        while ((_sessionManager = ServiceLocator.GetService<SessionManager>()) is null && EngineRuntime.Current.Scenes.SceneBeingBuilt is not null)
+        {
+            yield return null;
+        }
+
         _zivApi = ServiceLocator.GetService<TelvarApi>();
-        _sessionManager = ServiceLocator.GetService<SessionManager>();
         if (_sessionManager is null)
         {
             _log.Warning("No session manager: the game runs on the config built from the balance data");
@@ -145,12 +152,19 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
     {
         yield return FileReadAhead.Until(reading);
 
+        // Prepared on the game's thread; which saves the commit can skip is found on a worker meanwhile.
+        if (Prepare(path, reading) is not { } prepared)
+        {
+            yield break;
+        }
+
+        var checking = FileReadAhead.OnOwnThread(prepared.Application.StoredCopyChecks(prepared.Balance, prepared.Locations));
+        yield return FileReadAhead.Until(checking);
+
         try
         {
-            var config = reading.GetAwaiter().GetResult();
-            _log.Info("file is read and deserialized");
-            ApplyServerConfig(config);
-            CurrentData = config;
+            prepared.Application.Commit(prepared.Balance, prepared.Locations, prepared.InApps, ServiceLocator.GetService<AnimationSettingsProvider>()?.CurrentData, checking.GetAwaiter().GetResult());
+            CurrentData = prepared.Config;
             Delete(path);
             FinishInitialization();
             _log.Info("Inited from native");
@@ -160,6 +174,39 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
             Refuse(path, exception);
         }
     }
+
+    // The config read and made ready to put in force, nothing of it in force yet; null once refused.
+    private Prepared? Prepare(string path, Task<ServerConfig> reading)
+    {
+        try
+        {
+            var config = reading.GetAwaiter().GetResult();
+            _log.Info("file is read and deserialized");
+            var balance = ServiceLocator.GetService<BalanceDataProvider>()
+                ?? throw new InvalidDataException("There is no balance data to apply the server game config over.");
+            var locations = LocationConfigs;
+            var inApps = ServiceLocator.GetService<InAppsController>()?.inAppsInfo;
+            var application = ServerConfigApplication.Prepare(
+                config,
+                balance.Balance ?? throw new InvalidDataException("The balance data is not loaded."),
+                locations,
+                inApps,
+                DeviceRegion());
+            foreach (var id in application.RefusedLocationIds)
+            {
+                _log.Warning("The location id \"" + id + "\" is refused: ids are letters, digits and \"_\"; it is skipped");
+            }
+
+            return new Prepared(config, application, balance, locations, inApps);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Refuse(path, exception);
+            return null;
+        }
+    }
+
+    private sealed record Prepared(ServerConfig Config, ServerConfigApplication Application, BalanceDataProvider Balance, LocationConfigProvider? Locations, InAppsInfo? InApps);
 
     private void Refuse(string? path, Exception exception)
     {
@@ -171,26 +218,6 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
         }
 
         FinishWithBuiltConfig();
-    }
-
-    private void ApplyServerConfig(ServerConfig config)
-    {
-        var balance = ServiceLocator.GetService<BalanceDataProvider>()
-            ?? throw new InvalidDataException("There is no balance data to apply the server game config over.");
-        var locations = LocationConfigs;
-        var inApps = ServiceLocator.GetService<InAppsController>()?.inAppsInfo;
-        var application = ServerConfigApplication.Prepare(
-            config,
-            balance.Balance ?? throw new InvalidDataException("The balance data is not loaded."),
-            locations,
-            inApps,
-            DeviceRegion());
-        foreach (var id in application.RefusedLocationIds)
-        {
-            _log.Warning("The location id \"" + id + "\" is refused: ids are letters, digits and \"_\"; it is skipped");
-        }
-
-        application.Commit(balance, locations, inApps, ServiceLocator.GetService<AnimationSettingsProvider>()?.CurrentData);
     }
 
     private string? DeviceRegion() => _zivApi?.Manager?.GetUtils()?.GetSettings().GetDeviceRegion();

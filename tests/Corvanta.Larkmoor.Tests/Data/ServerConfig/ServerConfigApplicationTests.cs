@@ -1,3 +1,4 @@
+using Corvanta.Engine;
 using Corvanta.Larkmoor.Balance;
 using Corvanta.Larkmoor.Gameplay;
 using Corvanta.Larkmoor.Gameplay.Level;
@@ -97,6 +98,45 @@ public sealed class ServerConfigApplicationTests : IDisposable
         Assert.Equal(("EUR", "{0} €"), (_world.InApps.defaultCurrencyCode, _world.InApps.defaultCurrencyFormat));
         Assert.Same(item, Assert.Single(animations.OverriddenSkeletonAnimationFrequencies));
     }
+
+    [Fact]
+    public void A_commit_checked_against_the_stored_copies_writes_only_those_that_do_not_hold_its_records()
+    {
+        var provider = _world.BalanceProvider;
+        var ids = _world.Balance.Locations!.Select(l => l.name!).ToList();
+        CheckedCommit();
+        var written = _world.StoredFiles.Where(f => !f.StartsWith("..", StringComparison.Ordinal)).ToDictionary(f => f, Stored);
+        Assert.Equal(ids.Count, Saves("Saving directly to"));
+
+        // The same config again: every stored copy holds it, and nothing is written. (This world's balance has no file.)
+        CheckedCommit();
+        Assert.Equal(ids.Count, Saves("holds this data already"));
+        Assert.All(written, file => Assert.Equal(file.Value, Stored(file.Key)));
+
+        // A copy changed after the check, and one that holds something else, are written again; the rest are not.
+        var changed = Path.Combine(Application.PersistentDataPath, "StreamingAssets", "Locations", ids[^1], ids[^1] + ".json");
+        File.WriteAllText(Path.Combine(Application.PersistentDataPath, "StreamingAssets", "Locations", ids[0], ids[0] + ".json"), "another record");
+        _world.Log.Clear();
+        var application = ServerConfigApplication.Prepare(_world.Build(), provider.Balance!, _world.Locations, _world.InApps, null);
+        var stored = application.StoredCopyChecks(provider, _world.Locations)();
+        File.AppendAllText(changed, " ");
+        application.Commit(provider, _world.Locations, _world.InApps, null, stored);
+
+        Assert.Equal(2, Saves("Saving directly to"));
+        Assert.Equal(ids.Count - 2, Saves("holds this data already"));
+        Assert.Equal(written[Path.GetRelativePath(Path.Combine(Application.PersistentDataPath, "StreamingAssets"), changed).Replace('\\', '/')], Stored(changed));
+
+        void CheckedCommit()
+        {
+            _world.Log.Clear();
+            var application = ServerConfigApplication.Prepare(_world.Build(), provider.Balance!, _world.Locations, _world.InApps, null);
+            application.Commit(provider, _world.Locations, _world.InApps, null, application.StoredCopyChecks(provider, _world.Locations)());
+        }
+
+        int Saves(string what) => _world.Log.Entries.Count(e => e.Message.Contains(what, StringComparison.Ordinal) && e.Message.Contains(nameof(LocationConfigProvider), StringComparison.Ordinal));
+    }
+
+    private static byte[] Stored(string file) => File.ReadAllBytes(Path.IsPathRooted(file) ? file : Path.Combine(Application.PersistentDataPath, "StreamingAssets", file));
 
     public static TheoryData<string, Action<ServerConfig>> BrokenConfigs => new()
     {
