@@ -20,7 +20,7 @@ public sealed class HqWindowsBuiltAheadTests
         .. LiveopIds.TOKEN_IDS.Select(TokenShopContent.WindowId), .. InternDayContent.Editions.Select(e => e.WindowId),
         WindowIds.SOCIETY, WindowIds.JOIN_SOCIETY, ResearchContent.WindowId, DailyRewardWindowContent.WindowId, WheelOfFortuneContent.WindowId,
         TowerContent.WindowId, TowerContent.ClaimRewardsWindowId, TowerContent.StartWindowId,
-        WinStreakContent.LateOpeningWindowId, WinStreakContent.WorkshopsWindowId, WinStreakContent.InspectionWindowId,
+        .. LiveopIds.WIN_STREAK_IDS.Select(id => id + "_start"),
     ];
 
     [Fact]
