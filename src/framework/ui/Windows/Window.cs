@@ -158,7 +158,8 @@ public class Window : StateMachine, IWindow, IWindowElement
 
     /// <summary>
     /// Runs <paramref name="onBuilt"/> once the window's parts are there: at once for a built window, else right after
-    /// its build and before anything of it starts. For wiring from outside into a window that builds when first opened.
+    /// its build, before the opening that built it goes on. For wiring from outside into a window that builds when first
+    /// opened (its parts have woken by then, so what they read only from their opening on may be set here).
     /// </summary>
     public void WhenBuilt(Action onBuilt)
     {
