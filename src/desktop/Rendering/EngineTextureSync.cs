@@ -46,9 +46,8 @@ internal sealed unsafe class EngineTextureSync
 
         // Neighbouring commands mostly draw from one atlas page: a run of the same id is looked up once.
         int checkedId = 0;
-        for (int i = 0; i < list.CommandCount; i++)
+        foreach (int id in list.SubmittedTextureIds)
         {
-            int id = list.Submitted(i).TextureId;
             if (id == checkedId)
             {
                 continue;

@@ -26,27 +26,9 @@ public sealed class SkeletonRegionAttachment : SkeletonAttachment
     /// <summary>The attachment's placement relative to its bone, before the bone's transform.</summary>
     /// <remarks>Kept from the last time it was asked while the placement stays the same: attachments are drawn every
     /// frame and rarely move.</remarks>
-    public Matrix3x2 LocalMatrix
-    {
-        get
-        {
-            var placement = new Vector4(X, Y, Rotation, ScaleX);
-            if (placement != _madeFor || ScaleY != _madeForScaleY || !_made)
-            {
-                _local = Placement.Of(X, Y, Rotation * MathF.PI / 180f, ScaleX, ScaleY);
-                _madeFor = placement;
-                _madeForScaleY = ScaleY;
-                _made = true;
-            }
+    public Matrix3x2 LocalMatrix => _local.Of(X, Y, Rotation, ScaleX, ScaleY);
 
-            return _local;
-        }
-    }
-
-    private Matrix3x2 _local;
-    private Vector4 _madeFor;
-    private float _madeForScaleY;
-    private bool _made;
+    private CachedPlacement _local;
 
     public override SkeletonAttachment Copy() => new SkeletonRegionAttachment(Name, Path)
     {
