@@ -19,6 +19,7 @@ internal sealed unsafe class EngineTextureSync
     private readonly Action<int> _remove;
     private readonly Dictionary<int, int> _uploadedVersions = [];
     private readonly List<int> _released = [];
+    private readonly List<EngineTexture> _changed = [];
 
     public EngineTextureSync(EngineTextures engine, TextureRegistry gpu)
         : this(engine, (texture, update) => Upload(gpu, texture, update), gpu.Remove)
@@ -60,8 +61,15 @@ internal sealed unsafe class EngineTextureSync
             }
         }
 
-        foreach (var texture in _engine.All)
+        // Only a texture made, applied or read back since the last frame can need either.
+        _engine.TakeChanged(_changed);
+        foreach (var texture in _changed)
         {
+            if (texture.IsDestroyed)
+            {
+                continue;
+            }
+
             if (_uploadedVersions.TryGetValue(texture.Id, out int version) && version != texture.Version)
             {
                 Put(texture, update: true);
@@ -72,6 +80,8 @@ internal sealed unsafe class EngineTextureSync
                 texture.DropPixels();
             }
         }
+
+        _changed.Clear();
     }
 
     private void Put(EngineTexture texture, bool update)
