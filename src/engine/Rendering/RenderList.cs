@@ -259,6 +259,7 @@ public sealed class RenderList
         c.SortingLayer = layer;
         c.Order = order;
         c.Depth = CurrentDepth;
+        _keys[_count] = KeyOf(layer, order, c.Depth, _count - _segmentStart);
         c.Thickness = 0f;
         c.TextureId = 0;
         c.Source = default;
@@ -297,17 +298,7 @@ public sealed class RenderList
 
     private void SortSegment(int start, int n)
     {
-        // Two plain keys: layer (high 32 bits) and depth (low 32), then order (biased, 40 bits) and
-        // submission index (24 bits). Struct keys keep the sort allocation-free, and the submission
-        // index makes every key unique, so the result is stable.
-        for (int i = 0; i < n; i++)
-        {
-            ref readonly var c = ref _commands[start + i];
-            ulong layer = (uint)Math.Clamp(c.SortingLayer, 0, 0xFFFF);
-            ulong order = (uint)(Math.Clamp(c.Order, -0x7FFFFF, 0x7FFFFF) + 0x800000);
-            _keys[start + i] = new SortKey((layer << 32) | FarthestFirst(c.Depth), (order << 24) | (uint)i);
-        }
-
+        // The keys were made as the commands were added (see KeyOf), so sorting reads none of the commands.
         if (StillSorted(start, n) || Repaired(start, n))
         {
             return;
@@ -379,6 +370,17 @@ public sealed class RenderList
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Two plain keys: layer (high 32 bits) and depth (low 32), then order (biased, 40 bits) and index within the view
+    /// (24 bits). Struct keys keep the sort allocation-free, and the index makes every key unique, so the result is stable.
+    /// </summary>
+    private static SortKey KeyOf(int sortingLayer, int sortingOrder, float depth, int indexInView)
+    {
+        ulong layer = (uint)Math.Clamp(sortingLayer, 0, 0xFFFF);
+        ulong order = (uint)(Math.Clamp(sortingOrder, -0x7FFFFF, 0x7FFFFF) + 0x800000);
+        return new SortKey((layer << 32) | FarthestFirst(depth), (order << 24) | (uint)indexInView);
     }
 
     /// <summary>A key that grows as z shrinks, so the farthest command draws first; -0 and NaN count as 0.</summary>
