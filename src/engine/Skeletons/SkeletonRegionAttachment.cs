@@ -5,7 +5,11 @@ namespace Corvanta.Engine.Skeletons;
 /// <summary>A sprite of a sprite collection placed on a bone with its own offset, rotation, scale and colour.</summary>
 public sealed class SkeletonRegionAttachment : SkeletonAttachment
 {
-    public SkeletonRegionAttachment(string name, string path) : base(name) => Path = path;
+    public SkeletonRegionAttachment(string name, string path) : base(name)
+    {
+        Path = path;
+        Region = default;
+    }
 
     /// <summary>Name of the sprite in the skeleton's sprite collection.</summary>
     public string Path { get; set; }
@@ -16,7 +20,20 @@ public sealed class SkeletonRegionAttachment : SkeletonAttachment
     public float ScaleY { get; set; } = 1;
     public Color Color { get; set; } = new(1, 1, 1, 1);
     /// <summary>The resolved picture (texture coordinates and size) of <see cref="Path"/>.</summary>
-    public SpriteRegion Region { get; set; }
+    public SpriteRegion Region
+    {
+        get => _region;
+        set
+        {
+            _region = value;
+            Bounds = new Rect(-value.Pivot.X * value.Size.X, -value.Pivot.Y * value.Size.Y, value.Size.X, value.Size.Y);
+        }
+    }
+
+    /// <summary>The picture's rectangle around its pivot, in the attachment's own units; made once per picture, not per draw.</summary>
+    public Rect Bounds { get; private set; }
+
+    private SpriteRegion _region;
     /// <summary>Whatever the sprite source handed out for the picture (its sprite object); opaque here.</summary>
     public object? RendererObject { get; set; }
 
