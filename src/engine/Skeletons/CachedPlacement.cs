@@ -4,7 +4,7 @@ namespace Corvanta.Engine.Skeletons;
 
 /// <summary>
 /// A placement's matrix kept from the last time it was asked while the placement stays the same: bones and
-/// attachments are posed every frame and most of them do not move, and the turn is the costly part to make.
+/// attachments are posed every frame and most of them do not move, and making the turn is what costs.
 /// </summary>
 internal struct CachedPlacement
 {
