@@ -19,6 +19,7 @@ internal sealed unsafe class EngineTextureSync
     private readonly Action<int> _remove;
     private readonly Dictionary<int, int> _uploadedVersions = [];
     private readonly List<int> _released = [];
+    private readonly List<EngineTexture> _changed = [];
 
     public EngineTextureSync(EngineTextures engine, TextureRegistry gpu)
         : this(engine, (texture, update) => Upload(gpu, texture, update), gpu.Remove)
@@ -46,9 +47,8 @@ internal sealed unsafe class EngineTextureSync
 
         // Neighbouring commands mostly draw from one atlas page: a run of the same id is looked up once.
         int checkedId = 0;
-        for (int i = 0; i < list.CommandCount; i++)
+        foreach (int id in list.SubmittedTextureIds)
         {
-            int id = list.Submitted(i).TextureId;
             if (id == checkedId)
             {
                 continue;
@@ -61,8 +61,15 @@ internal sealed unsafe class EngineTextureSync
             }
         }
 
-        foreach (var texture in _engine.All)
+        // Only a texture made, applied or read back since the last frame can need either.
+        _engine.TakeChanged(_changed);
+        foreach (var texture in _changed)
         {
+            if (texture.IsDestroyed)
+            {
+                continue;
+            }
+
             if (_uploadedVersions.TryGetValue(texture.Id, out int version) && version != texture.Version)
             {
                 Put(texture, update: true);
@@ -73,6 +80,8 @@ internal sealed unsafe class EngineTextureSync
                 texture.DropPixels();
             }
         }
+
+        _changed.Clear();
     }
 
     private void Put(EngineTexture texture, bool update)

@@ -58,7 +58,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     public void Draw(RenderList list)
     {
         _targets.Sync();
-        if (ScreenTarget is not { } screen || (RenderSize is null && !HasHaze(list)))
+        if (ScreenTarget is not { } screen || (RenderSize is null && !list.DrawsHeatHaze))
         {
             DrawViews(list);
             return;
@@ -439,19 +439,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         _soften.Apply(target);
         Raylib.BeginTextureMode(target);
         BeginViewportScissor();
-    }
-
-    private static bool HasHaze(RenderList list)
-    {
-        for (int i = 0; i < list.CommandCount; i++)
-        {
-            if (list[i].Kind == RenderCommandKind.Mesh && list[i].Shader == ShaderNames.HeatHaze)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>The haze over what this target holds so far; none at no strength or without its normal map.</summary>

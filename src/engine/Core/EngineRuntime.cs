@@ -13,7 +13,10 @@ public sealed class EngineRuntime : IDisposable
     private static readonly AsyncLocal<EngineRuntime?> _ambientCurrent = new();
     private static EngineRuntime? _processDefault;
 
-    private readonly Dictionary<Type, object> _ambient = new();
+    private static int _ambientKinds;
+
+    private readonly object _ambientGate = new();
+    private object?[] _ambientSlots = new object?[64];
     private readonly List<Camera2D> _cameras = new();
     private readonly ConsoleFileLogHandler _defaultLogHandler;
     private bool _disposed;
@@ -125,15 +128,39 @@ public sealed class EngineRuntime : IDisposable
     /// </summary>
     public T Ambient<T>() where T : class, new()
     {
-        lock (_ambient)
+        // Asked many times a frame (masks, clocks, input): a slot read, with no lock, once the value is there.
+        var slots = Volatile.Read(ref _ambientSlots);
+        int slot = AmbientSlot<T>.Index;
+        return slot < slots.Length && slots[slot] is { } found ? Unsafe.As<T>(found) : AddAmbient<T>(slot);
+    }
+
+    private T AddAmbient<T>(int slot) where T : class, new()
+    {
+        lock (_ambientGate)
         {
-            if (!_ambient.TryGetValue(typeof(T), out var value))
+            if (slot < _ambientSlots.Length && _ambientSlots[slot] is { } found)
             {
-                value = new T();
-                _ambient.Add(typeof(T), value);
+                return (T)found;
             }
-            return (T)value;
+
+            // Made before the slots are read again: a value whose making asks for others may have grown them.
+            var value = new T();
+            var slots = _ambientSlots;
+            if (slot >= slots.Length)
+            {
+                Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
+            }
+
+            Volatile.Write(ref slots[slot], value);
+            Volatile.Write(ref _ambientSlots, slots);
+            return value;
         }
+    }
+
+    // Each kind of ambient value has one slot number for every runtime, given the first time any runtime asks.
+    private static class AmbientSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _ambientKinds) - 1;
     }
 
     public void Tick(float deltaSeconds)

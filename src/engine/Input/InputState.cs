@@ -75,10 +75,10 @@ public sealed class InputState
     {
         _frame.ClearTransient();
         Backend?.Poll(_frame);
-        Array.Copy(_buttonsNow, _buttonsBefore, _buttonsNow.Length);
-        Array.Copy(_keysNow, _keysBefore, _keysNow.Length);
-        Array.Copy(_frame.Buttons, _buttonsNow, _buttonsNow.Length);
-        Array.Copy(_frame.Keys, _keysNow, _keysNow.Length);
+        _buttonsNow.AsSpan().CopyTo(_buttonsBefore);
+        _keysNow.AsSpan().CopyTo(_keysBefore);
+        _frame.Buttons.AsSpan(0, _buttonsNow.Length).CopyTo(_buttonsNow);
+        _frame.Keys.AsSpan(0, _keysNow.Length).CopyTo(_keysNow);
         _previousPointer = PointerPosition;
         PointerPosition = _frame.PointerPosition;
         PointerDelta = PointerPosition - _previousPointer;

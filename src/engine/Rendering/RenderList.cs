@@ -23,6 +23,15 @@ public sealed class RenderList
     private SortKey[] _keys = new SortKey[1024];
     // Marks of the commands met while checking last frame's order, by the check's own stamp, so no clearing is needed.
     private int[] _seen = new int[1024];
+
+    // Texture of each command by submission, packed: the window checks every one each frame, and reading them out of
+    // the commands themselves walked the whole list.
+    private int[] _textureIds = new int[1024];
+
+    // Whether a slot's command used fields past the common ones (text, corners, mesh, mask). A slot that held only
+    // common ones needs only those written again, so a frame of sprites does not clear whole commands.
+    private bool[] _wide = new bool[1024];
+    private int _hazeCount;
     private int _stamp;
     private CameraView[] _views = new CameraView[4];
     private int _count;
@@ -42,6 +51,12 @@ public sealed class RenderList
 
     /// <summary>The command submitted at <paramref name="index"/> (0 .. CommandCount), in submission order, read by reference.</summary>
     public ref readonly RenderCommand Submitted(int index) => ref _commands[index];
+
+    /// <summary>The texture of each command in submission order (0 for none), as <see cref="RenderCommand.TextureId"/> holds it.</summary>
+    public ReadOnlySpan<int> SubmittedTextureIds => _textureIds.AsSpan(0, _count);
+
+    /// <summary>Whether any command of the frame is a mesh drawn with the heat haze, which needs the frame drawn into a texture.</summary>
+    public bool DrawsHeatHaze => _hazeCount > 0;
 
     /// <summary>Clip applied to the commands added from now on (scroll views, UI masks); cleared by <see cref="PopClip"/>.</summary>
     public Rect? CurrentClip { get; private set; }
@@ -77,6 +92,7 @@ public sealed class RenderList
     public void Clear()
     {
         _count = 0;
+        _hazeCount = 0;
         _viewCount = 0;
         _viewOpen = false;
         CurrentClip = null;
@@ -151,6 +167,7 @@ public sealed class RenderList
     {
         ref var c = ref Next(RenderCommandKind.Sprite, transform, bounds, tint, sortingLayer, order);
         c.TextureId = textureId;
+        _textureIds[_count - 1] = textureId;
         c.Source = source;
     }
 
@@ -163,7 +180,9 @@ public sealed class RenderList
         var min = Vector2.Min(a, Vector2.Min(b, c));
         var max = Vector2.Max(a, Vector2.Max(b, c));
         ref var t = ref Next(RenderCommandKind.Triangle, transform, new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), tint, sortingLayer, order);
+        _wide[_count - 1] = true;
         t.TextureId = textureId;
+        _textureIds[_count - 1] = textureId;
         t.A = a;
         t.B = b;
         t.C = c;
@@ -181,9 +200,15 @@ public sealed class RenderList
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ref var c = ref Next(RenderCommandKind.Mesh, transform, mesh.Bounds, tint, sortingLayer, order);
+        _wide[_count - 1] = true;
         c.Mesh = mesh;
         c.TextureId = textureId;
+        _textureIds[_count - 1] = textureId;
         c.Shader = shader;
+        if (shader == ShaderNames.HeatHaze)
+        {
+            _hazeCount++;
+        }
     }
 
     /// <summary>As the other overload, with what <paramref name="material"/>'s shader reads taken at once.</summary>
@@ -204,6 +229,7 @@ public sealed class RenderList
     public void DrawText(in Matrix3x2 transform, Rect bounds, string text, float fontSize, TextAlignment alignment, Color color, int sortingLayer, int order, FontStyle style = FontStyle.Normal)
     {
         ref var c = ref Next(RenderCommandKind.Text, transform, bounds, color, sortingLayer, order);
+        _wide[_count - 1] = true;
         c.Text = text;
         c.FontSize = fontSize;
         c.Alignment = alignment;
@@ -218,7 +244,14 @@ public sealed class RenderList
         }
 
         ref var c = ref _commands[_count];
-        c = default;
+        ref bool wide = ref _wide[_count];
+        if (wide)
+        {
+            c = default;
+            wide = false;
+        }
+
+        // Every common field is written, so the command is exactly a cleared one filled in.
         c.Kind = kind;
         c.Transform = transform;
         c.Bounds = bounds;
@@ -226,16 +259,27 @@ public sealed class RenderList
         c.SortingLayer = layer;
         c.Order = order;
         c.Depth = CurrentDepth;
+        _keys[_count] = KeyOf(layer, order, c.Depth, _count - _segmentStart);
+        c.Thickness = 0f;
+        c.TextureId = 0;
+        c.Source = default;
+        _textureIds[_count] = 0;
         if (CurrentClip is { } clip)
         {
             c.Clip = clip;
             c.HasClip = true;
+        }
+        else
+        {
+            c.Clip = default;
+            c.HasClip = false;
         }
 
         if (CurrentMask is { } mask)
         {
             c.MaskMesh = mask;
             c.MaskTransform = _maskTransform;
+            wide = true;
         }
         _count++;
         return ref c;
@@ -248,21 +292,13 @@ public sealed class RenderList
         Array.Resize(ref _order, size);
         Array.Resize(ref _keys, size);
         Array.Resize(ref _seen, size);
+        Array.Resize(ref _textureIds, size);
+        Array.Resize(ref _wide, size);
     }
 
     private void SortSegment(int start, int n)
     {
-        // Two plain keys: layer (high 32 bits) and depth (low 32), then order (biased, 40 bits) and
-        // submission index (24 bits). Struct keys keep the sort allocation-free, and the submission
-        // index makes every key unique, so the result is stable.
-        for (int i = 0; i < n; i++)
-        {
-            ref readonly var c = ref _commands[start + i];
-            ulong layer = (uint)Math.Clamp(c.SortingLayer, 0, 0xFFFF);
-            ulong order = (uint)(Math.Clamp(c.Order, -0x7FFFFF, 0x7FFFFF) + 0x800000);
-            _keys[start + i] = new SortKey((layer << 32) | FarthestFirst(c.Depth), (order << 24) | (uint)i);
-        }
-
+        // The keys were made as the commands were added (see KeyOf), so sorting reads none of the commands.
         if (StillSorted(start, n) || Repaired(start, n))
         {
             return;
@@ -334,6 +370,17 @@ public sealed class RenderList
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Two plain keys: layer (high 32 bits) and depth (low 32), then order (biased, 40 bits) and index within the view
+    /// (24 bits). Struct keys keep the sort allocation-free, and the index makes every key unique, so the result is stable.
+    /// </summary>
+    private static SortKey KeyOf(int sortingLayer, int sortingOrder, float depth, int indexInView)
+    {
+        ulong layer = (uint)Math.Clamp(sortingLayer, 0, 0xFFFF);
+        ulong order = (uint)(Math.Clamp(sortingOrder, -0x7FFFFF, 0x7FFFFF) + 0x800000);
+        return new SortKey((layer << 32) | FarthestFirst(depth), (order << 24) | (uint)indexInView);
     }
 
     /// <summary>A key that grows as z shrinks, so the farthest command draws first; -0 and NaN count as 0.</summary>

@@ -35,7 +35,9 @@ public sealed class Bone
     /// <summary>World rotation in degrees (of the bone's x axis).</summary>
     public float WorldRotation => MathF.Atan2(WorldMatrix.M12, WorldMatrix.M11) * 180f / MathF.PI;
 
-    public Matrix3x2 LocalMatrix => Placement.Of(X, Y, Rotation * MathF.PI / 180f, ScaleX, ScaleY);
+    public Matrix3x2 LocalMatrix => _local.Of(X, Y, Rotation, ScaleX, ScaleY);
+
+    private CachedPlacement _local;
 
     public void SetToSetupPose()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Corvanta.Engine.Skeletons;
 
@@ -10,26 +11,25 @@ public static class SkeletonDrawing
     {
         ArgumentNullException.ThrowIfNull(skeleton);
         ArgumentNullException.ThrowIfNull(list);
-        var drawOrder = skeleton.DrawOrder;
-        for (var i = 0; i < drawOrder.Count; i++)
+        var drawOrder = CollectionsMarshal.AsSpan(skeleton.DrawOrder);
+        var skeletonColor = skeleton.Color;
+        foreach (var slot in drawOrder)
         {
-            var slot = drawOrder[i];
             if (slot.Attachment is not SkeletonRegionAttachment region)
             {
                 continue;
             }
 
-            var tint = skeleton.Color * slot.Color * region.Color;
+            var tint = skeletonColor * slot.Color * region.Color;
             if (tint.A <= 0)
             {
                 continue;
             }
 
-            var sprite = region.Region;
-            var bounds = new Rect(-sprite.Pivot.X * sprite.Size.X, -sprite.Pivot.Y * sprite.Size.Y, sprite.Size.X, sprite.Size.Y);
             var transform = region.LocalMatrix * slot.Bone.WorldMatrix * objectToWorld;
+            var sprite = region.Region;
             var texture = region.Source?.CurrentTextureId(sprite, region.RendererObject) ?? sprite.TextureId;
-            list.DrawSprite(transform, bounds, texture, sprite.Source, tint, sortingLayer, order);
+            list.DrawSprite(transform, region.Bounds, texture, sprite.Source, tint, sortingLayer, order);
         }
     }
 }

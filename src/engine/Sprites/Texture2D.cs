@@ -11,6 +11,7 @@ namespace Corvanta.Engine;
 public sealed class Texture2D : ITexture
 {
     private readonly Func<byte[]?>? _reload;
+    private readonly TextureRegistry _registry;
     private PixelReader? _readInto;
     private byte[]? _pixels;
 
@@ -57,7 +58,8 @@ public sealed class Texture2D : ITexture
         Filter = filter;
         _pixels = rgba;
         _reload = reload;
-        Id = TextureRegistry.Current.Register(this);
+        _registry = TextureRegistry.Current;
+        Id = _registry.Register(this);
     }
 
     /// <summary>
@@ -80,6 +82,9 @@ public sealed class Texture2D : ITexture
     public int Version { get; private set; } = 1;
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>Waits in its registry's list of changed textures.</summary>
+    internal bool IsListedChanged { get; set; }
 
     /// <summary>The pixels, top row first (the layout the window uploads); read back first when they were dropped.</summary>
     public ReadOnlySpan<byte> RawData => Pixels;
@@ -170,6 +175,7 @@ public sealed class Texture2D : ITexture
             }
 
             _pixels = again;
+            _registry.Changed(this);
             return again;
         }
     }
@@ -205,7 +211,11 @@ public sealed class Texture2D : ITexture
     }
 
     /// <summary>Makes the changes of SetPixel and CopyFrom visible on screen.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        _registry.Changed(this);
+    }
 
     /// <summary>Frees the texture; the window drops its copy at the next frame.</summary>
     public void Destroy()
@@ -216,7 +226,7 @@ public sealed class Texture2D : ITexture
         }
 
         IsDestroyed = true;
-        TextureRegistry.Current.Unregister(this);
+        _registry.Unregister(this);
     }
 
     private int Offset(int x, int y)

@@ -8,6 +8,8 @@ public sealed class TextureRegistry
 {
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly List<int> _released = [];
+    private readonly List<Texture2D> _changed = [];
+    private bool _tracksChanges;
     private int _nextId = 1;
 
     /// <summary>The registry of the current runtime.</summary>
@@ -27,6 +29,38 @@ public sealed class TextureRegistry
         _released.Clear();
     }
 
+    /// <summary>
+    /// Moves into <paramref name="into"/> the textures made, applied or given their pixels back since the last call (each
+    /// once; destroyed ones too), so a window need not look at every texture each frame. The first call hands every live
+    /// texture, and only from then on are changes kept, so a runtime with no window keeps no list.
+    /// </summary>
+    public void TakeChanged(List<Texture2D> into)
+    {
+        if (!_tracksChanges)
+        {
+            _tracksChanges = true;
+            into.AddRange(_textures.Values);
+            return;
+        }
+
+        foreach (var texture in _changed)
+        {
+            texture.IsListedChanged = false;
+        }
+
+        into.AddRange(_changed);
+        _changed.Clear();
+    }
+
+    internal void Changed(Texture2D texture)
+    {
+        if (_tracksChanges && !texture.IsListedChanged)
+        {
+            texture.IsListedChanged = true;
+            _changed.Add(texture);
+        }
+    }
+
     /// <summary>A fresh id; render textures draw theirs from here too, so no two pictures share one.</summary>
     internal int NextId() => _nextId++;
 
@@ -34,6 +68,7 @@ public sealed class TextureRegistry
     {
         int id = NextId();
         _textures.Add(id, texture);
+        Changed(texture);
         return id;
     }
 

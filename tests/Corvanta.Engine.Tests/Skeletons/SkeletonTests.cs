@@ -135,4 +135,19 @@ public class SkeletonTests
 
         Assert.Equal(2, list.CommandCount);
     }
+
+    [Fact]
+    public void An_attachments_bounds_follow_each_picture_it_is_given_and_its_copies()
+    {
+        var attachment = new SkeletonRegionAttachment("shirt", "shirt_white")
+        {
+            Region = new SpriteRegion(1, new Rect(0, 0, 4, 2), new Vector2(4, 2), new Vector2(0.5f, 0f)),
+        };
+        Assert.Equal(new Rect(-2, 0, 4, 2), attachment.Bounds);
+
+        attachment.Region = new SpriteRegion(1, new Rect(0, 0, 6, 8), new Vector2(6, 8), new Vector2(0f, 0.25f));
+
+        Assert.Equal(new Rect(0, -2, 6, 8), attachment.Bounds);
+        Assert.Equal(attachment.Bounds, ((SkeletonRegionAttachment)attachment.Copy()).Bounds);
+    }
 }

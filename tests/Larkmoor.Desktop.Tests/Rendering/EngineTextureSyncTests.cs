@@ -39,9 +39,17 @@ public class EngineTextureSyncTests
         unseen.Destroy();
         sync.Sync(list);
 
-        Assert.Equal([("cached page", false), ("plain", false), ("plain", true)], uploads);
-        Assert.Equal(1, reads);
-        Assert.Equal([false, false, true, false], new[] { page, picture, plain, unseen }.Select(t => t.HasPixels));
+        // What changes between frames is caught by the next one: a texture made later, pixels read back, applies.
+        var late = new Texture2D(2, 2, new byte[16], () => new byte[16], "late picture");
+        _ = page.GetPixel(0, 0);
+        plain.Apply();
+        plain.Apply();
+        sync.Sync(list);
+        sync.Sync(list);
+
+        Assert.Equal([("cached page", false), ("plain", false), ("plain", true), ("plain", true)], uploads);
+        Assert.Equal(2, reads);
+        Assert.Equal([false, false, true, false, false], new[] { page, picture, plain, unseen, late }.Select(t => t.HasPixels));
         Assert.Equal([unseen.Id], removed);
     }
 

@@ -46,7 +46,16 @@ public abstract class StateMachine : Behaviour, IUpdatable
     /// <summary>Whether a machine type's frame step is only its state's step (it keeps both Tick and Update as they are).</summary>
     private static readonly ConcurrentDictionary<Type, bool> _stepsOnlyItsState = new();
 
-    protected StateMachine() => RestWhileIdle();
+    // Taken once per machine: a clinic's machines switch often, and the shared table is not free to ask.
+    private readonly bool _canRest;
+
+    protected StateMachine()
+    {
+        _canRest = _stepsOnlyItsState.GetOrAdd(GetType(), static type =>
+            type.GetMethod(nameof(Tick), Type.EmptyTypes)?.DeclaringType == typeof(StateMachine)
+            && type.GetInterfaceMap(typeof(IUpdatable)).TargetMethods[0].DeclaringType == typeof(StateMachine));
+        RestWhileIdle();
+    }
 
     void IUpdatable.Update() => Tick();
 
@@ -111,9 +120,7 @@ public abstract class StateMachine : Behaviour, IUpdatable
     private void RestWhileIdle()
     {
         bool idle = _currentState is null || (_currentState.GetType() == typeof(State) && ((State)_currentState).UpdateCallback is null);
-        RestUpdates(idle && _stepsOnlyItsState.GetOrAdd(GetType(), static type =>
-            type.GetMethod(nameof(Tick), Type.EmptyTypes)?.DeclaringType == typeof(StateMachine)
-            && type.GetInterfaceMap(typeof(IUpdatable)).TargetMethods[0].DeclaringType == typeof(StateMachine)));
+        RestUpdates(idle && _canRest);
     }
 
     public void SetState<T>(T state)
