@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Corvanta.Larkmoor;
+using Corvanta.Larkmoor.Hud.Content;
 using Corvanta.Larkmoor.LiveOps.Content;
 using Corvanta.Larkmoor.Tournament.Content;
 using Corvanta.UI;
@@ -20,7 +21,12 @@ internal static class FirstOpenReport
 
     public static int Run()
     {
-        string[] ids = [WindowIds.SHOP, TokenShopContent.WindowId(LiveopIds.TOKEN), InternDayContent.Editions[0].WindowId, TournamentHudContent.MainWindowId];
+        string[] ids =
+        [
+            WindowIds.SHOP, TokenShopContent.WindowId(LiveopIds.TOKEN), InternDayContent.Editions[0].WindowId, TournamentHudContent.MainWindowId,
+            WindowIds.SOCIETY, WindowIds.JOIN_SOCIETY, ResearchContent.WindowId, DailyRewardWindowContent.WindowId, WheelOfFortuneContent.WindowId,
+            TowerContent.WindowId, WinStreakContent.LateOpeningWindowId,
+        ];
         foreach (string id in ids)
         {
             foreach (int idleFrames in (int[])[0, 60])

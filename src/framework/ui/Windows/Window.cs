@@ -57,6 +57,7 @@ public class Window : StateMachine, IWindow, IWindowElement
 
     // What a template left to build when the window first opens: its visuals and the parts on its object.
     private Action? _unbuilt;
+    private Action? _onBuilt;
 
     public virtual string ID { get; protected set; } = string.Empty;
 
@@ -149,6 +150,27 @@ public class Window : StateMachine, IWindow, IWindowElement
         {
             windowObject?.SetActive(false);
         }
+
+        var built = _onBuilt;
+        _onBuilt = null;
+        built?.Invoke();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="onBuilt"/> once the window's parts are there: at once for a built window, else right after
+    /// its build, before the opening that built it goes on. For wiring from outside into a window that builds when first
+    /// opened (its parts have woken by then, so what they read only from their opening on may be set here).
+    /// </summary>
+    public void WhenBuilt(Action onBuilt)
+    {
+        ArgumentNullException.ThrowIfNull(onBuilt);
+        if (IsBuilt)
+        {
+            onBuilt();
+            return;
+        }
+
+        _onBuilt += onBuilt;
     }
 
     /// <summary>Leaves <paramref name="build"/> to the first opening (or <see cref="EnsureBuilt"/>); set by a template before the window wakes.</summary>

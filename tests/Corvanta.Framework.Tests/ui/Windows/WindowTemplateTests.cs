@@ -131,6 +131,31 @@ public class WindowTemplateTests
         Assert.IsType<RecordingComponent>(Assert.Single(window.windowComponents!));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wiring_from_outside_runs_once_when_the_window_is_built_with_its_parts_there_before_it_opens(bool later)
+    {
+        using var w = new WindowsWorld();
+        var window = w.Add("Shop", WindowStack.DEFAULT, [2], parts: t =>
+        {
+            t.Content(visual => new SceneObject("card", visual.Transform).AddComponent<LifeProbe>());
+            if (later)
+            {
+                t.BuiltWhenFirstOpened();
+            }
+        });
+        var seen = new List<(bool Card, WindowState State)>();
+        window.WhenBuilt(() => seen.Add((window.windowObject?.GetComponentInChildren<LifeProbe>(includeInactive: true) is not null, window.State)));
+        Assert.Equal(later ? [] : [(true, WindowState.Inactive)], seen);
+
+        w.Control.Open("Shop");
+        w.Control.Register.Get(new WindowData("Shop"));
+        w.Tick(3);
+        Assert.Equal([(true, WindowState.Inactive)], seen);
+        Assert.True(w.Control.IsWindowActive("Shop"));
+    }
+
     // Writes the life-cycle hooks of a part of a window's content.
     private sealed class LifeProbe : Behaviour
     {

@@ -18,6 +18,9 @@ public sealed class HqWindowsBuiltAheadTests
     [
         WindowIds.SHOP, TournamentHudContent.MainWindowId, MemoriesBookContent.WindowId, CollectionBookContent.WindowId,
         .. LiveopIds.TOKEN_IDS.Select(TokenShopContent.WindowId), .. InternDayContent.Editions.Select(e => e.WindowId),
+        WindowIds.SOCIETY, WindowIds.JOIN_SOCIETY, ResearchContent.WindowId, DailyRewardWindowContent.WindowId, WheelOfFortuneContent.WindowId,
+        TowerContent.WindowId, TowerContent.ClaimRewardsWindowId, TowerContent.StartWindowId,
+        .. LiveopIds.WIN_STREAK_IDS.Select(id => id + "_start"),
     ];
 
     [Fact]

@@ -43,13 +43,10 @@ internal static class SocietyPathSteps
         }
     }
 
-    /// <summary>The first component of that type anywhere in the society window, shown or not.</summary>
+    /// <summary>The first component of that type anywhere in the society window, shown or not (built if it waits for its first opening).</summary>
     public static T SocietyPart<T>(this PlayerPathRun run)
-        where T : Component
-    {
-        Assert.True(run.Windows.Register.TryGet(WindowIds.SOCIETY, out var window));
-        return ((Window)window).SceneObject.GetComponentInChildren<T>(true)!;
-    }
+        where T : Component =>
+        ((Window)run.Windows.Register.Get(new WindowData(WindowIds.SOCIETY))).SceneObject.GetComponentInChildren<T>(true)!;
 
     private static List<JoinCard> JoinCards(PlayerPathRun run)
     {

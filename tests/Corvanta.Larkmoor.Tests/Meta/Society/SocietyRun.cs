@@ -101,13 +101,10 @@ internal sealed class SocietyRun : IDisposable
 
     public WindowControl Windows => Run.Windows;
 
-    /// <summary>A component of a placed window.</summary>
+    /// <summary>A component of a placed window, which the register builds if it waits for its first opening.</summary>
     public T Component<T>(string windowId)
-        where T : Component
-    {
-        Assert.True(Windows.Register.TryGet(windowId, out var window), windowId + " is not placed");
-        return ((Window)window).SceneObject.GetComponentInChildren<T>(true)!;
-    }
+        where T : Component =>
+        ((Window)Windows.Register.Get(new WindowData(windowId))).SceneObject.GetComponentInChildren<T>(true)!;
 
     /// <summary>The text id and the shown text of the society popup, while it is active.</summary>
     public (string? Id, string? Text) Popup()

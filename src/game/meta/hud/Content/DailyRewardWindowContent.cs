@@ -53,7 +53,7 @@ public static class DailyRewardWindowContent
 
         // The back key claims too: the window has no other way out, and today's reward is the player's anyway.
         claim.SceneObject.AddComponent<SystemBackButtonClickHandler>(h => h.button = claim);
-    }).With<DailyRewardWindowComponent>(c =>
+    }).BuiltWhenFirstOpened().With<DailyRewardWindowComponent>(c =>
     {
         var root = c.SceneObject;
         var cards = DialogArt.Named(root.Transform, "Cards")!;

@@ -60,7 +60,7 @@ public static class WheelOfFortuneContent
 
     public static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>("wheel_of_fortune");
 
-    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowId, Build);
+    public static readonly WindowTemplate<Window> Window = DialogArt.Modal(WindowId, Build).BuiltWhenFirstOpened();
 
     public static void Register(GameCatalog catalog)
     {

@@ -53,7 +53,7 @@ public static class ResearchContent
 
     public static SpriteCollectionData Art => SceneArt.Load<SpriteCollectionData>(Collection);
 
-    public static readonly WindowTemplate<LoadableWindow> Window = DialogArt.Stacked<LoadableWindow>(WindowId).With<FadeWindowAnimation>().Content(visual =>
+    public static readonly WindowTemplate<LoadableWindow> Window = DialogArt.Stacked<LoadableWindow>(WindowId).BuiltWhenFirstOpened().With<FadeWindowAnimation>().Content(visual =>
     {
         DialogArt.Shade(visual.Transform, 0);
         var layer = DialogArt.Layer;
@@ -187,6 +187,6 @@ public static class ResearchContent
             p.startWindowID = WindowId;
             p.finalWindowID = string.Empty;
         });
-        window.SceneObject.GetComponent<ResearchWindowComponent>()!.processor = processor;
+        window.WhenBuilt(() => window.SceneObject.GetComponent<ResearchWindowComponent>()!.processor = processor);
     }
 }

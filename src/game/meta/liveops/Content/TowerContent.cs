@@ -82,6 +82,7 @@ public static class TowerContent
     // A modal pop-up that fetches the run's configuration before it opens.
     private static WindowTemplate<LoadableWindow> Loadable(string id, Action<SceneObject> build) =>
         DialogArt.Stacked<LoadableWindow>(id)
+            .BuiltWhenFirstOpened()
             .With<FadeWindowAnimation>()
             .Content(visual =>
             {

@@ -90,7 +90,7 @@ public static class WinStreakContent
             SceneArt.Plain(top.Transform, HudArt.Hud, "liveop_frame", new Vector2(-380, 0), DialogArt.Layer, 42);
             SceneArt.Plain(top.Transform, HudArt.Hud, picture, new Vector2(-380, 3), DialogArt.Layer, 43).Scale = new Vector3(0.8f, 0.8f, 1f);
             CharacterDialogContent.Build(visual.Transform, id, 2);
-        }).With<TComponent>(c =>
+        }).BuiltWhenFirstOpened().With<TComponent>(c =>
         {
             c.dialogControl = DialogArt.Find<DialogControl>(c.SceneObject, "Dialog");
             c.offerID = liveOpId;

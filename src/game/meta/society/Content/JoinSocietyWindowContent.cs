@@ -30,6 +30,7 @@ public static class JoinSocietyWindowContent
     private static readonly Vector2 _cardSize = new(1200f, 128f);
 
     public static readonly WindowTemplate<Window> Window = SocietyArt.Modal(WindowIds.JOIN_SOCIETY, SocietyArt.BaseDepth, Build)
+        .BuiltWhenFirstOpened()
         .With<JoinSocietyCommandControl>()
         .With<JoinSocietyWindowComponent>(c =>
         {

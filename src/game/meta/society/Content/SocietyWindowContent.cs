@@ -29,6 +29,7 @@ public static class SocietyWindowContent
     private static readonly Vector2 _pageAt = new(0f, -70f);
 
     public static readonly WindowTemplate<LoadableWindow> Window = SocietyArt.Modal<LoadableWindow>(WindowIds.SOCIETY, SocietyArt.BaseDepth, Build)
+        .BuiltWhenFirstOpened()
         .With<SocietyDataWindowLoader>()
         .With<SocietyMainWindowComponent>()
         .With<SocietyRosterControl>(SocietyRosterContent.Wire)
