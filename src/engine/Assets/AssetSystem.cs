@@ -12,8 +12,9 @@ public sealed class AssetSystem
     private readonly List<AsyncOperationHandle> _incoming = [];
     private readonly Dictionary<string, LoadedAsset> _loaded = new(StringComparer.Ordinal);
 
-    // The collections a warm-up is drawing now (locked: the workers take theirs off as they end).
-    private readonly HashSet<string> _warming = new(StringComparer.Ordinal);
+    // The collections a warm-up holds, queued or being drawn (locked: the workers take theirs off as they end).
+    private readonly Dictionary<string, WarmJob> _warming = new(StringComparer.Ordinal);
+    private int _loadsWaitingOnWarmUp;
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<SceneObject, AsyncOperationHandle<SceneObject>> _instances = [];
     private AssetCatalog? _catalog;
@@ -97,7 +98,8 @@ public sealed class AssetSystem
     /// <summary>
     /// Draws the sprite collections of these keys into the atlas cache on a few workers, side by side, so that their
     /// later loads on the game's thread read pixels instead of drawing SVGs. Only files are touched off the thread: a
-    /// collection loaded meanwhile draws itself as before, and one with a problem is left to its load to report. Keys
+    /// collection loaded while a worker draws it waits for that drawing and reads the cache, one loaded while still
+    /// queued is taken off the warm-up and drawn by its load, and one with a problem is left to its load to report. Keys
     /// that are not sprite collections, and runtimes without an atlas cache (headless), warm nothing; a collection that an
     /// earlier warm-up is still drawing is left to that one.
     /// </summary>
@@ -117,7 +119,7 @@ public sealed class AssetSystem
             foreach (string key in keys)
             {
                 // A collection another warm-up is drawing now is left to it: drawn twice, it would only cost a core.
-                if (Catalog.TryGet(key, out var entry) && entry.Type == AssetType.SpriteCollection && !_loaded.ContainsKey(key) && _warming.Add(key))
+                if (Catalog.TryGet(key, out var entry) && entry.Type == AssetType.SpriteCollection && !_loaded.ContainsKey(key) && _warming.TryAdd(key, new WarmJob()))
                 {
                     folders.Add((key, Catalog.FullPath(entry)));
                 }
@@ -143,6 +145,18 @@ public sealed class AssetSystem
             Parallel.ForEach(folders, options, () => new SpriteCollectionLoader(rasterizer) { PageSize = pageSize, AtlasCache = unreported },
                 (collection, _, loader) =>
                 {
+                    WarmJob? job;
+                    lock (_warming)
+                    {
+                        // A load that came first has taken it off the warm-up and draws it itself.
+                        if (!_warming.TryGetValue(collection.Key, out job))
+                        {
+                            return loader;
+                        }
+
+                        job.Begun = true;
+                    }
+
                     try
                     {
                         if (loader.Warm(collection.Folder))
@@ -160,6 +174,8 @@ public sealed class AssetSystem
                         {
                             _warming.Remove(collection.Key);
                         }
+
+                        job.Done.Set();
                     }
 
                     return loader;
@@ -167,6 +183,46 @@ public sealed class AssetSystem
                 static _ => { });
             return drawn;
         });
+    }
+
+    /// <summary>Loads on the game's thread waiting now for a worker to finish drawing their collection.</summary>
+    public int LoadsWaitingOnWarmUp => Volatile.Read(ref _loadsWaitingOnWarmUp);
+
+    // A collection a worker is drawing now is waited for and then read from the cache: drawn a second time beside the
+    // worker, it would take longer than what is left of the worker's drawing. One still queued is taken off the warm-up.
+    private void AwaitWarmUp(string key)
+    {
+        WarmJob? job;
+        lock (_warming)
+        {
+            if (!_warming.TryGetValue(key, out job))
+            {
+                return;
+            }
+
+            if (!job.Begun)
+            {
+                _warming.Remove(key);
+                return;
+            }
+        }
+
+        Interlocked.Increment(ref _loadsWaitingOnWarmUp);
+        try
+        {
+            job.Done.Wait();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _loadsWaitingOnWarmUp);
+        }
+    }
+
+    private sealed class WarmJob
+    {
+        public bool Begun;
+
+        public readonly ManualResetEventSlim Done = new();
     }
 
     /// <summary>How many workers draw a warm-up's collections at once: half the cores, at least one and at most four.</summary>
@@ -513,6 +569,7 @@ public sealed class AssetSystem
                         throw new AssetLoadException($"The sprite collection '{entry.Key}' has no folder at {path}.");
                     }
 
+                    AwaitWarmUp(entry.Key);
                     var kit = _runtime.Ambient<SpriteKit>();
                     var result = new SpriteCollectionLoader(kit.Rasterizer) { PageSize = kit.AtlasPageSize, AtlasCache = kit.AtlasCache }.Load(path);
                     foreach (string problem in result.Problems)

@@ -161,6 +161,34 @@ public class AtlasCacheTests
         Assert.Equal(2, gate.Calls);
     }
 
+    [Fact]
+    public async Task A_load_while_a_worker_draws_its_collection_waits_for_that_drawing_and_draws_nothing_itself()
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 96, deferStart: true);
+        f.WriteContent("art/one/a.svg", TestContent.Svg(20, 20));
+        f.WriteCatalog(("one", "SpriteCollection", "art/one", ["Collection"]));
+        f.Start();
+        using var gate = new GatedRasterizer();
+        SpriteKit.Current.UseRasterizer(gate);
+
+        var warm = AssetSystem.Current.WarmSpriteCollections(["one"]);
+        Assert.True(gate.Entered.Wait(TimeSpan.FromSeconds(30)));
+        var assets = AssetSystem.Current;
+        var opener = Task.Run(() =>
+        {
+            SpinWait.SpinUntil(() => assets.LoadsWaitingOnWarmUp > 0, TimeSpan.FromSeconds(30));
+            gate.Open.Set();
+        });
+        var one = Engine.Assets.LoadAssetAsync<SpriteCollectionData>("one");
+        one.WaitForCompletion();
+        await opener;
+
+        Assert.Equal(AsyncOperationStatus.Succeeded, one.Status);
+        Assert.Equal(1, await warm);
+        Assert.Equal(1, gate.Calls);
+        Assert.Equal(0, f.Count(LogType.Error));
+    }
+
     // Holds the first drawing of the collection "one" until opened, so a second warm-up starts while it is drawn.
     private sealed class GatedRasterizer : ISvgRasterizer, IDisposable
     {
