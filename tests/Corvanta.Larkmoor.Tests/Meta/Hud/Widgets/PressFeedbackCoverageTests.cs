@@ -31,7 +31,10 @@ public class PressFeedbackCoverageTests
     public void Each_card_shrinks_while_pressed_and_is_back_after_the_release(string window)
     {
         using var w = new WidgetWorld(ownContent: false);
-        var root = _windows[window]().SceneObject;
+        // A window built when first opened is built here as its first opening would.
+        var made = _windows[window]();
+        made.EnsureBuilt();
+        var root = made.SceneObject;
         root.SetActive(true);
         w.Step();
 
