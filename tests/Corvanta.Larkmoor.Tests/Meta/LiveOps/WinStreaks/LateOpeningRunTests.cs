@@ -109,6 +109,55 @@ public sealed class LateOpeningRunTests
         Assert.Empty(h.UnexpectedProblems());
     }
 
+    /// <summary>
+    /// A run the player has begun goes on over a restart: its opening talk is not shown again and its record stays
+    /// (the merge of the player's data once dropped the records of events the balance did not list, so every launch
+    /// started the run anew).
+    /// </summary>
+    [Fact]
+    public void A_run_the_player_has_begun_goes_on_over_a_restart_without_starting_again()
+    {
+        using var folder = new TempFolder();
+        var clock = new ContentHarness.HandClock();
+        using (var first = Launch(folder, clock))
+        {
+            first.Game.Start("Main");
+            HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
+            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
+            first.Tick();
+        }
+
+        string? identifier;
+        using (var h = Launch(folder, clock))
+        {
+            var windows = HqGameRun.OpenHq(h);
+            clock.Now += (ulong)TimeSpan.FromMinutes(31).TotalMilliseconds;
+            HqGameRun.Until(h, () => windows.ActiveIfPlaced(WinStreakContent.LateOpeningWindowId) ? windows : null);
+            var skip = HqGameRun.Until(h, () => Button(Window(windows, WinStreakContent.LateOpeningWindowId), "Skip") is { } b && b.SceneObject.ActiveInHierarchy && !InputControl.IsBlocked && InputControl.IsAllowed(b) ? b : null);
+            Tap(h, skip.SceneObject);
+            HqGameRun.Until(h, () => windows.InactiveIfPlaced(WinStreakContent.LateOpeningWindowId) ? windows : null);
+            var user = WinStreakUtils.UserData!;
+            HqGameRun.Until(h, () => user.GetEvent(LiveopIds.WINS_LATE_OPENING) is { state: EventState.Active } ? user : null);
+            identifier = user.GetLiveOpSaveData(LiveopIds.WINS_LATE_OPENING)!.lastIdentifier;
+            h.Tick(120);
+            Assert.Empty(h.UnexpectedProblems());
+        }
+
+        clock.Now += (ulong)TimeSpan.FromMinutes(5).TotalMilliseconds;
+        using var again = Launch(folder, clock);
+        again.Game.Start("Main");
+        var hq = HqGameRun.Until(again, () => ServiceLocator.GetService<WindowControl>() is { } w && w.ActiveIfPlaced("start_game") && StartGamePrompt.IsWaitingForTap() ? w : null);
+        again.Click(new Vector2(960, 540), 2);
+        HqGameRun.Until(again, () => hq.ActiveIfPlaced("hq") ? hq : null);
+        again.Tick(600);
+        var player = WinStreakUtils.UserData!;
+        var restarted = again.Log.Entries.Any(e => e.Message.Contains("reactivated", StringComparison.Ordinal));
+        Assert.Equal(
+            (false, EventState.Active, identifier, false),
+            (hq.ActiveIfPlaced(WinStreakContent.LateOpeningWindowId), player.GetEvent(LiveopIds.WINS_LATE_OPENING)!.state, player.GetLiveOpSaveData(LiveopIds.WINS_LATE_OPENING)!.lastIdentifier, restarted));
+        Assert.Empty(again.UnexpectedProblems());
+    }
+
     private static HostedGame Launch(TempFolder folder, ContentHarness.HandClock clock) =>
         new(folder.Combine("data"), HostedGame.InFrameAnswers with
         {
