@@ -30,16 +30,7 @@ public sealed class LateOpeningRunTests
     {
         using var folder = new TempFolder();
         var clock = new ContentHarness.HandClock();
-        using (var first = Launch(folder, clock))
-        {
-            first.Game.Start("Main");
-            HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
-
-            // Stand-in for the first level played: the HQ's pop-ups wait for a player past the start tutorial.
-            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
-            first.Tick();
-            Assert.Empty(first.UnexpectedProblems());
-        }
+        FirstStartPastTheTutorial(folder, clock);
 
         using var h = Launch(folder, clock);
         var windows = HqGameRun.OpenHq(h);
@@ -119,13 +110,7 @@ public sealed class LateOpeningRunTests
     {
         using var folder = new TempFolder();
         var clock = new ContentHarness.HandClock();
-        using (var first = Launch(folder, clock))
-        {
-            first.Game.Start("Main");
-            HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
-            TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
-            first.Tick();
-        }
+        FirstStartPastTheTutorial(folder, clock);
 
         string? identifier;
         using (var h = Launch(folder, clock))
@@ -156,6 +141,18 @@ public sealed class LateOpeningRunTests
             (false, EventState.Active, identifier, false),
             (hq.ActiveIfPlaced(WinStreakContent.LateOpeningWindowId), player.GetEvent(LiveopIds.WINS_LATE_OPENING)!.state, player.GetLiveOpSaveData(LiveopIds.WINS_LATE_OPENING)!.lastIdentifier, restarted));
         Assert.Empty(again.UnexpectedProblems());
+    }
+
+    private static void FirstStartPastTheTutorial(TempFolder folder, ContentHarness.HandClock clock)
+    {
+        using var first = Launch(folder, clock);
+        first.Game.Start("Main");
+        HqGameRun.Until(first, () => StartGamePrompt.IsWaitingForTap() ? first : null);
+
+        // Stand-in for the first level played: the HQ's pop-ups wait for a player past the start tutorial.
+        TutorialBlocks.Complete(HQEventControl.HqStartTutorialBlock);
+        first.Tick();
+        Assert.Empty(first.UnexpectedProblems());
     }
 
     private static HostedGame Launch(TempFolder folder, ContentHarness.HandClock clock) =>
