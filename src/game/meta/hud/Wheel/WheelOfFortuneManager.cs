@@ -546,11 +546,14 @@ public partial class WheelOfFortuneManager : Behaviour
         return prepaid;
     }
 
-    private static bool SamePayment(CurrencyValue[] a, CurrencyValue[] b)
+    // The same amount of every currency either names, whatever the order or the split into entries.
+    private static bool SamePayment(CurrencyValue[] a, CurrencyValue[] b) => Covers(a, b) && Covers(b, a);
+
+    private static bool Covers(CurrencyValue[] named, CurrencyValue[] other)
     {
-        foreach (var type in (ReadOnlySpan<CurrencyType>)[CurrencyType.Gold, CurrencyType.Diamonds, CurrencyType.Tickets])
+        foreach (var value in named)
         {
-            if (TelvarCommandContractUtils.GetValue(a, type) != TelvarCommandContractUtils.GetValue(b, type))
+            if (TelvarCommandContractUtils.GetValue(named, value.CurrencyType) != TelvarCommandContractUtils.GetValue(other, value.CurrencyType))
             {
                 return false;
             }
