@@ -45,10 +45,12 @@ public static class CloudServicesHost
         var clock = setup.Clock ?? new SystemTelvarClock();
         clock = options.ServerDate is { } date ? new ShiftedTelvarClock(clock, date) : clock;
         clock = options.ClockSpeed > 1d ? new FastForwardTelvarClock(clock, options.ClockSpeed) : clock;
+        // The offer schedule is a file of its own: read beside the rules, the longest read.
+        var schedule = Task.Run(LoadOfferSchedule);
         var server = new EmulatedGameServer(setup.ServerFolder ?? dataPath, ServerRulesFile.Load(setup.RulesFile), clock, writeBehind: true)
         {
             SocialSignIn = SocialTokenSigner.FromDeployment(),
-            OfferSchedule = LoadOfferSchedule(),
+            OfferSchedule = schedule.GetAwaiter().GetResult(),
             StorePublicKeyPath = Path.Combine(dataPath, DesktopBilling.FolderName, BillingReceiptSigner.PublicKeyFile),
         };
         TesterFlag.Apply(server, dataPath, options.Developer);
