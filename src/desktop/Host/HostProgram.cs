@@ -74,7 +74,7 @@ public static class HostProgram
     /// </summary>
     private static LarkmoorHost ComposeWhileTheWindowOpens(HostOptions options, DesktopWindow window)
     {
-        var composing = Task.Run(() => LarkmoorHost.Compose(options));
+        var composing = Task.Run(() => LarkmoorHost.Compose(options, HostSetup.Executable with { WhileServerStarts = FirstFrameWarmUp.Start }));
         window.Open();
         var host = composing.GetAwaiter().GetResult();
         host.Game.Runtime.MakeCurrent();
