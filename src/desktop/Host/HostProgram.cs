@@ -74,7 +74,8 @@ public static class HostProgram
     /// </summary>
     private static LarkmoorHost ComposeWhileTheWindowOpens(HostOptions options, DesktopWindow window)
     {
-        var composing = Task.Run(() => LarkmoorHost.Compose(options, HostSetup.Executable with { WhileServerStarts = FirstFrameWarmUp.Start }));
+        FirstFrameWarmUp.StartReaders();
+        var composing = Task.Run(() => LarkmoorHost.Compose(options, HostSetup.Executable with { WhileServerStarts = FirstFrameWarmUp.StartLoggers }));
         window.Open();
         var host = composing.GetAwaiter().GetResult();
         host.Game.Runtime.MakeCurrent();
