@@ -18,9 +18,6 @@ namespace Larkmoor.Desktop.Host;
 /// <summary>The game in a Raylib window: one thread, one frame per loop, the engine's frame rate.</summary>
 internal sealed class DesktopHost
 {
-    /// <summary>Logged once the first frame is on screen (after its buffers swapped).</summary>
-    public const string FirstFrameLine = "[Host] The first frame is on screen.";
-
     private readonly LarkmoorGame _game;
     private readonly HostOptions _options;
     private readonly DesktopPlatformBridge _platform;
@@ -177,7 +174,7 @@ internal sealed class DesktopHost
                 if (frame == 1)
                 {
                     // The start-up script times the launch by this line, as it times a bare window's first frame.
-                    runtime.Log.Log(Corvanta.Engine.LogType.Log, FirstFrameLine);
+                    runtime.Log.Log(Corvanta.Engine.LogType.Log, HostProgram.FirstFrameLine);
                 }
 
                 if (last)

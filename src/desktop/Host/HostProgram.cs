@@ -9,6 +9,9 @@ public static class HostProgram
     public const int ExitScreenshotFailed = 5;
     public const int ExitImportStopped = 6;
 
+    /// <summary>The window's host logs this once its first frame is on screen (its buffers swapped).</summary>
+    public const string FirstFrameLine = "[Host] The first frame is on screen.";
+
     public static int Run(string[] args)
     {
         NativeHeap.Apply();
