@@ -59,12 +59,23 @@ def game_exe(config):
     return os.path.join(ROOT, "src", "desktop", "bin", config, "net10.0", "Larkmoor")
 
 
+# The line the host logs once its first frame is on screen.
+FIRST_FRAME_LINE = "[Host] The first frame is on screen."
+
+
 def first_frame(config, data):
-    png = os.path.join(data, "first.png")
-    start = time.time()
-    subprocess.run([game_exe(config), "--data-dir", data, "--scene", "Main", "--frames", "1", "--screenshot", png],
-                   capture_output=True, timeout=120)
-    return os.path.getmtime(png) - start
+    """Seconds from launch until the host logs its first frame on screen: timed like the bare window's line, so
+    neither side pays for a picture the other does not take."""
+    start = time.monotonic()
+    proc = subprocess.Popen([game_exe(config), "--data-dir", data, "--scene", "Main", "--frames", "1"],
+                            stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
+    try:
+        for line in proc.stdout:
+            if FIRST_FRAME_LINE in line:
+                return time.monotonic() - start
+    finally:
+        proc.wait(timeout=120)
+    sys.exit("the game logged no first frame")
 
 
 def bench_exe(config):

@@ -14,14 +14,15 @@ public static class CloudServicesHost
         => name != null && (ServerFaults.NamedErrors.ContainsKey(name) || ServerFaults.NamedSwitches.Contains(name) || LibraryFaults.NamedSwitches.Contains(name));
 
     /// <summary>
-    /// Makes the server on a worker thread, so that reading its rules and the player's stored state overlaps the
-    /// game's own start; <see cref="Bind(ServerStart, string, HostOptions, HostSetup, out EmulatedGameServer)"/> waits for it.
+    /// Makes the server on a worker thread from its files being read, so that reading the player's stored state
+    /// overlaps the game's own start; <see cref="Bind(ServerStart, string, HostOptions, HostSetup, out EmulatedGameServer)"/> waits for it.
     /// </summary>
-    public static ServerStart StartServer(string dataPath, HostOptions options, HostSetup setup)
+    public static ServerStart StartServer(ServerFiles files, string dataPath, HostOptions options, HostSetup setup)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(setup);
-        return new ServerStart(Task.Run(() => MakeServer(dataPath, options, setup)));
+        return new ServerStart(Task.Run(() => MakeServer(files, dataPath, options, setup)));
     }
 
     /// <summary>
@@ -38,17 +39,17 @@ public static class CloudServicesHost
         return Bind(start.Made.GetAwaiter().GetResult(), dataPath, options, setup, out server);
     }
 
-    private static (EmulatedGameServer Server, ITelvarClock Clock) MakeServer(string dataPath, HostOptions options, HostSetup setup)
+    private static (EmulatedGameServer Server, ITelvarClock Clock) MakeServer(ServerFiles files, string dataPath, HostOptions options, HostSetup setup)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(setup);
         var clock = setup.Clock ?? new SystemTelvarClock();
         clock = options.ServerDate is { } date ? new ShiftedTelvarClock(clock, date) : clock;
         clock = options.ClockSpeed > 1d ? new FastForwardTelvarClock(clock, options.ClockSpeed) : clock;
-        var server = new EmulatedGameServer(setup.ServerFolder ?? dataPath, ServerRulesFile.Load(setup.RulesFile), clock, writeBehind: true)
+        var server = new EmulatedGameServer(setup.ServerFolder ?? dataPath, files.Rules.GetAwaiter().GetResult(), clock, writeBehind: true)
         {
             SocialSignIn = SocialTokenSigner.FromDeployment(),
-            OfferSchedule = LoadOfferSchedule(),
+            OfferSchedule = files.Schedule.GetAwaiter().GetResult(),
             StorePublicKeyPath = Path.Combine(dataPath, DesktopBilling.FolderName, BillingReceiptSigner.PublicKeyFile),
         };
         TesterFlag.Apply(server, dataPath, options.Developer);
@@ -72,19 +73,5 @@ public static class CloudServicesHost
 
         Telvar.Native.Use(library);
         return library;
-    }
-
-    // A broken schedule only costs the offers: the game still runs, and the reason is on the error stream.
-    private static OfferSchedule LoadOfferSchedule()
-    {
-        try
-        {
-            return OfferSchedule.Load();
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Larkmoor: the game server runs no offers: {e.Message}");
-            return OfferSchedule.Empty;
-        }
     }
 }

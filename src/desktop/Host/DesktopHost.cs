@@ -171,6 +171,12 @@ internal sealed class DesktopHost
                 }
 
                 Raylib.EndDrawing();
+                if (frame == 1)
+                {
+                    // The start-up script times the launch by this line, as it times a bare window's first frame.
+                    runtime.Log.Log(Corvanta.Engine.LogType.Log, HostProgram.FirstFrameLine);
+                }
+
                 if (last)
                 {
                     break;

@@ -9,6 +9,9 @@ public static class HostProgram
     public const int ExitScreenshotFailed = 5;
     public const int ExitImportStopped = 6;
 
+    /// <summary>The window's host logs this once its first frame is on screen (its buffers swapped).</summary>
+    public const string FirstFrameLine = "[Host] The first frame is on screen.";
+
     public static int Run(string[] args)
     {
         NativeHeap.Apply();
@@ -39,12 +42,11 @@ public static class HostProgram
             return ExitNoDisplay;
         }
 
-        // The window opens while the server is made on its worker: the two are the longest parts of the launch.
         var window = options.Headless ? null : new DesktopWindow();
         LarkmoorHost host;
         try
         {
-            host = LarkmoorHost.Compose(options, window is null ? null : HostSetup.Executable with { WhileServerStarts = window.Open });
+            host = window is null ? LarkmoorHost.Compose(options) : ComposeWhileTheWindowOpens(options, window);
         }
         catch (HostSetupException e)
         {
@@ -65,6 +67,22 @@ public static class HostProgram
 
             return options.Headless ? HeadlessHost.Run(host, options) : new DesktopHost(window!, host.Game, options, host.Platform, host.Ads, host.WebLogin).Run();
         }
+    }
+
+    /// <summary>
+    /// Opening the window holds the main thread for a few hundred milliseconds (the display connection and the GL
+    /// context) and the composition needs no GL, so the two run side by side: the window here, on the thread that goes
+    /// on to draw, and the composition on a worker. The game's runtime is the process's default; it is made current
+    /// here again because a worker's current runtime does not flow back.
+    /// </summary>
+    private static LarkmoorHost ComposeWhileTheWindowOpens(HostOptions options, DesktopWindow window)
+    {
+        FirstFrameWarmUp.StartReaders();
+        var composing = Task.Run(() => LarkmoorHost.Compose(options, HostSetup.Executable with { WhileServerStarts = FirstFrameWarmUp.StartLoggers }));
+        window.Open();
+        var host = composing.GetAwaiter().GetResult();
+        host.Game.Runtime.MakeCurrent();
+        return host;
     }
 
     /// <summary>Why the data folder cannot be made or used (a file in its place, no rights), or null when it can.</summary>

@@ -39,8 +39,8 @@ public sealed record HostSetup
     public bool CloudLibrary { get; init; } = true;
 
     /// <summary>
-    /// Runs on the composing thread while the server is made on its worker, before the composition waits for it (the
-    /// executable opens its window there).
+    /// Runs on the composing thread, with the game's runtime current, while the server is made on its worker, before
+    /// the platform's services are bound (the executable starts its first frame's reads there).
     /// </summary>
     public Action? WhileServerStarts { get; init; }
 

@@ -59,6 +59,7 @@ public sealed class LarkmoorHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         setup ??= HostSetup.Executable;
+        var serverFiles = setup.CloudLibrary ? ServerFiles.Read(setup) : null;
         var engineOptions = setup.Engine ?? new EngineOptions
         {
             DataPath = ShowcaseScenes.DataPathFor(options.Scene, options.DataDir ?? EngineOptions.DefaultDataPath()),
@@ -83,7 +84,7 @@ public sealed class LarkmoorHost : IDisposable
 
         // Reading the server's rules and the player's stored state overlaps binding the platform's services; the
         // runtime made current above flows into the worker, so the server logs where the game does.
-        var serverStart = setup.CloudLibrary ? CloudServicesHost.StartServer(engineOptions.DataPath, options, setup) : null;
+        var serverStart = serverFiles is not null ? CloudServicesHost.StartServer(serverFiles, engineOptions.DataPath, options, setup) : null;
         try
         {
             if (setup.ProcessDefault)
@@ -92,6 +93,7 @@ public sealed class LarkmoorHost : IDisposable
             }
 
             game.Runtime.MakeCurrent();
+            setup.WhileServerStarts?.Invoke();
             DeveloperTools.Enabled = options.Developer;
             var platform = DesktopPlatform.Bind();
             if (options.FromNotification is { } notification)
@@ -125,7 +127,6 @@ public sealed class LarkmoorHost : IDisposable
                 throw new HostSetupException("the web login cannot be served: " + e.Message, e);
             }
 
-            setup.WhileServerStarts?.Invoke();
             if (!setup.CloudLibrary)
             {
                 return Finish(options, setup, game, platform, firebase, webLogin, null, null).WithBilling(billing).WithReview(review);

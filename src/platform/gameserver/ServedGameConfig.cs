@@ -28,6 +28,29 @@ public sealed class ServedGameConfig
     /// </summary>
     public JObject Config => _config.Value;
 
+    /// <summary>Starts the read on a worker; the first use of <see cref="Config"/> then waits for it instead of reading.</summary>
+    public void StartReading()
+    {
+        if (Exists)
+        {
+            _ = Task.Run(ReadIgnoringFaults);
+        }
+    }
+
+    // A fault stays in the lazy value: each table's reader meets it again when asking for the config.
+#pragma warning disable CA1031
+    private void ReadIgnoringFaults()
+    {
+        try
+        {
+            _ = _config.Value;
+        }
+        catch (Exception)
+        {
+        }
+    }
+#pragma warning restore CA1031
+
     private static JObject Read(string file)
     {
         using var archive = ZipFile.OpenRead(file);

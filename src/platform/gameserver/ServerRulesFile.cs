@@ -15,10 +15,20 @@ public static class ServerRulesFile
     public static ServerRules Load(string? path = null)
     {
         path ??= DefaultPath;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         ServerRules? rules;
+        ServedGameConfig? early = null;
         try
         {
-            rules = JsonConvert.DeserializeObject<ServerRules>(File.ReadAllText(path));
+            var text = File.ReadAllText(path);
+            // The served config (a third of a megabyte) takes about as long to parse as the rules: it is parsed beside them.
+            if (NamedGameConfig(text) is { } named)
+            {
+                early = new ServedGameConfig(ServedConfigPath(folder, named));
+                early.StartReading();
+            }
+
+            rules = JsonConvert.DeserializeObject<ServerRules>(text);
         }
         catch (JsonException exception)
         {
@@ -30,9 +40,8 @@ public static class ServerRulesFile
         }
 
         rules.Validate();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         ReadLocationConfigs(rules, folder);
-        var served = new ServedGameConfig(Path.Combine(folder, "..", "dlc", rules.GameConfig));
+        var served = early is not null && early.File == ServedConfigPath(folder, rules.GameConfig) ? early : new ServedGameConfig(ServedConfigPath(folder, rules.GameConfig));
         ReadServedConfig(rules, served);
         ReadServedShop(rules, served);
         ReadServedHqEvents(rules, served);
@@ -40,6 +49,46 @@ public static class ServerRulesFile
         RandomVideoAdCommands.ReadServed(rules, served);
         rules.WheelOfFortune = WheelOfFortuneRules.ReadBeside(folder, rules.CounterOf);
         return rules;
+    }
+
+    private static string ServedConfigPath(string rulesFolder, string name) => Path.Combine(rulesFolder, "..", "dlc", name);
+
+    /// <summary>
+    /// The "gameConfig" the rules text names at its top level, found by a scan of its tokens, before the rules are
+    /// read; null when it names none or is not readable (the rules' own read then reports it).
+    /// </summary>
+    internal static string? NamedGameConfig(string text)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text));
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+            {
+                return null;
+            }
+
+            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+            {
+                var name = (string?)reader.Value;
+                if (!reader.Read())
+                {
+                    return null;
+                }
+
+                if (name == "gameConfig")
+                {
+                    return reader.TokenType == JsonToken.String ? (string?)reader.Value : null;
+                }
+
+                reader.Skip();
+            }
+
+            return null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>

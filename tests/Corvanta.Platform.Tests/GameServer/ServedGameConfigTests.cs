@@ -43,6 +43,19 @@ public class ServedGameConfigTests
         Assert.True(error.Message.Contains("server-config.json.zip", StringComparison.Ordinal), $"{what}: {error.Message}");
     }
 
+    // The served file is parsed beside the rules, from the name their top level gives: only that name counts.
+    [Theory]
+    [InlineData("""{"shop": {"gameConfig": "inner.zip"}, "gameConfig": "top.zip"}""", "top.zip")]
+    [InlineData("""{"newPlayer": {"gold": 5}}""", null)]
+    [InlineData("""{"gameConfig": 5}""", null)]
+    [InlineData("""["gameConfig", "top.zip"]""", null)]
+    [InlineData("""{"gameConfig": """, null)]
+    [InlineData("{ not json", null)]
+    public void The_served_file_read_early_is_the_one_named_at_the_rules_top_level(string rules, string? named)
+    {
+        Assert.Equal(named, ServerRulesFile.NamedGameConfig(rules));
+    }
+
     // The fixture rules in a server folder, with the served file in the content's dlc folder beside it.
     private static string RulesBeside(string root, byte[] served)
     {

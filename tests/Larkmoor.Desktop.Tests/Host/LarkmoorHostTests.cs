@@ -40,18 +40,24 @@ public class LarkmoorHostTests
     private static WeakReference RunAndDispose(string dataDir, bool cloudLibrary)
     {
         var log = new MemoryLogHandler();
-        // The window opens in the hook, so it has to run once, on the thread that goes on to draw.
+        // The executable starts the first frame's reads in the hook: once, on the composing thread, with the game's runtime current.
         var hookThreads = new List<int>();
+        EngineRuntime? hookRuntime = null;
         var setup = new HostSetup
         {
             Engine = EngineOptions.ForTests(dataDir) with { LogToFile = false },
             ProcessDefault = false,
             Log = log,
             CloudLibrary = cloudLibrary,
-            WhileServerStarts = () => hookThreads.Add(Environment.CurrentManagedThreadId),
+            WhileServerStarts = () =>
+            {
+                hookThreads.Add(Environment.CurrentManagedThreadId);
+                hookRuntime = EngineRuntime.CurrentOrNull;
+            },
         };
         using var host = LarkmoorHost.Compose(new HostOptions { DataDir = dataDir, Headless = true }, setup);
         Assert.Equal([Environment.CurrentManagedThreadId], hookThreads);
+        Assert.Same(host.Game.Runtime, hookRuntime);
         Assert.Equal(cloudLibrary, host.Cloud is not null);
         Assert.Equal(cloudLibrary, host.Server is not null);
         host.Game.Start("Main");

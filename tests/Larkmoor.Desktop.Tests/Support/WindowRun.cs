@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Larkmoor.Desktop.Host;
 
 namespace Larkmoor.Desktop.Tests.Support;
 
@@ -68,7 +69,9 @@ public static class WindowRun
             }
 
             Assert.True(process.ExitCode == 0, $"The {scene} run failed ({process.ExitCode}): {await errors}");
-            _ = await output;
+            // The start-up script times the launch by this line.
+            var logged = (await output).Split('\n').Count(line => line.Contains(HostProgram.FirstFrameLine, StringComparison.Ordinal));
+            Assert.True(logged == 1, $"The {scene} run logged its first frame on screen {logged} times, not once.");
             Assert.True(File.Exists(png), $"The {scene} run wrote no screenshot.");
         }
     }
