@@ -23,6 +23,12 @@ namespace Larkmoor.Benchmarks;
 /// the median of the rounds' ratios of the medians (the aim is 1.2 at most), with the rounds' spread. Then the medians
 /// of each frame's phases say where the game's frame goes. Needs a display (Xvfb works).
 /// </summary>
+/// <remarks>
+/// To see where the game thread's time goes, sample that thread alone (<c>perf record -t PID</c>) while the warm-up's
+/// game frames run: the software GL's own threads take most of the process's samples. Start the run with
+/// <c>DOTNET_PerfMapEnabled=1</c> and <c>DOTNET_EnableWriteXorExecute=0</c>; with write-xor-execute on, jitted code runs
+/// from a double mapping that the perf map does not name, and every managed frame shows as a bare address.
+/// </remarks>
 internal static unsafe partial class WindowFrameReplay
 {
     public const string Command = "frame-replay";
