@@ -145,6 +145,9 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
         }
 
         _log.Info("file ready to read. path: " + path);
+
+        // Applying the config asks for every location's config; those files are read while this one is.
+        LocationConfigs?.ReadAheadUnread();
         StartRoutine(ApplyOnceRead(path, FileReadAhead.Start(() => ServerConfigJson.Parse(File.ReadAllText(path)))));
     }
 
