@@ -178,19 +178,35 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
     private StoredCopy _known;
 
     /// <summary>
-    /// Starts reading the key's file on a worker, for a blocking <see cref="GetData(TKey)"/> to come, which then takes
-    /// the record (or the fault) as if it had read the file itself. Only web-request reads are read ahead; a key with a
-    /// read under way keeps it.
+    /// Starts reading the keys' files, one after another on one worker, for blocking <see cref="GetData(TKey)"/>s to
+    /// come, each of which then takes its record (or the fault) as if it had read the file itself. Only web-request
+    /// reads are read ahead; a key with a read under way keeps it.
     /// </summary>
-    /// <remarks>The read must touch nothing but the file: <see cref="LoadFromWWW(string)"/> runs on the worker.</remarks>
-    public void ReadAhead(TKey key)
+    /// <remarks>
+    /// One worker, not one per file: the reads are small, and a thread each would take the cores from the larger read
+    /// they are meant to go beside. The read must touch nothing but the file: <see cref="LoadFromWWW(string)"/> runs on
+    /// the worker.
+    /// </remarks>
+    public void ReadAhead(IEnumerable<TKey> keys)
     {
-        if (!UseWWW || FindReadAhead(key) >= 0 || GetPathForLoad(key, false) is not { } path)
+        ArgumentNullException.ThrowIfNull(keys);
+        var batch = new List<(string Path, TaskCompletionSource<(T? Record, Exception? Fault)> Done)>();
+        foreach (var key in keys)
         {
-            return;
+            if (!UseWWW || FindReadAhead(key) >= 0 || GetPathForLoad(key, false) is not { } path)
+            {
+                continue;
+            }
+
+            var done = new TaskCompletionSource<(T? Record, Exception? Fault)>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _readsAhead.Add((key, path, done.Task));
+            batch.Add((path, done));
         }
 
-        _readsAhead.Add((key, path, FileReadAhead.Start(() => ReadFromWWW(path))));
+        if (batch.Count > 0)
+        {
+            FileReadAhead.Start(() => ReadInTurn(batch));
+        }
     }
 
     public virtual bool ApplyAndSaveNewData(TKey key, T data)
@@ -213,6 +229,24 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
 
     private string SavePath(TKey key, bool createFolder) =>
         Streaming.GetPersistentPath(GetFolderPath(key), GetFilename(key), Extension, false, createFolder);
+
+    // Every read ends its task, whatever it raised, or a request would wait for it for good.
+    private int ReadInTurn(List<(string Path, TaskCompletionSource<(T? Record, Exception? Fault)> Done)> batch)
+    {
+        foreach (var (path, done) in batch)
+        {
+            try
+            {
+                done.SetResult(ReadFromWWW(path));
+            }
+            catch (Exception exception)
+            {
+                done.SetException(exception);
+            }
+        }
+
+        return batch.Count;
+    }
 
     private (T? Record, Exception? Fault) ReadFromWWW(string path) => (UnreadableDataFile.TryLoad(() => LoadFromWWW(path), out var fault), fault);
 

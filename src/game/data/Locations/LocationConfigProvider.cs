@@ -60,18 +60,21 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
     }
 
     /// <summary>
-    /// Starts reading, on workers, the config of every location of the balance data's list not read yet, for the
+    /// Starts reading, on a worker, the config of every location of the balance data's list not read yet, for the
     /// requests to come: the server game config asks for all of them at once, on the game's thread.
     /// </summary>
     public void ReadAheadUnread()
     {
+        var unread = new List<string>();
         foreach (var location in ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.Locations ?? [])
         {
             if (IsPlainId(location.name) && !configs.ContainsKey(location.name) && StaysInFolder(location.name))
             {
-                ReadAhead(location.name);
+                unread.Add(location.name);
             }
         }
+
+        ReadAhead(unread);
     }
 
     /// <summary>Every location has a folder of its own under the base folder.</summary>

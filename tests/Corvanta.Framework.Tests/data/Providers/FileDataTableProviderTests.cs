@@ -33,16 +33,16 @@ public class FileDataTableProviderTests
         FileControl.Save(t.PersistentFile("Wards", "ward_b.dat"), new WardRecord { Beds = 2 });
         var table = TestProviders.Table<WardTable>(p => p.ReadsByWebRequest = true);
 
-        table.ReadAhead("a");
-        table.ReadAhead("a");
+        table.ReadAhead(["a", "b"]);
+        table.ReadAhead(["a"]);
         if (savedSince)
         {
             table.ApplyAndSaveNewData("a", new WardRecord { Beds = 5 });
-            Assert.Equal(2, table.GetData("b")!.Beds);
         }
 
+        Assert.Equal(2, table.GetData("b")!.Beds);
         Assert.Equal(savedSince ? 5 : 1, table.GetData("a")!.Beds);
-        Assert.Equal(savedSince ? 3 : 1, table.Reads);
+        Assert.Equal(savedSince ? 3 : 2, table.Reads);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class FileDataTableProviderTests
         File.WriteAllText(file, "<WardRecord><Beds>");
         var table = TestProviders.Table<WardTable>(p => p.ReadsByWebRequest = true);
 
-        table.ReadAhead("a");
+        table.ReadAhead(["a"]);
         Assert.True(File.Exists(file));
 
         Assert.Null(table.GetData("a"));
