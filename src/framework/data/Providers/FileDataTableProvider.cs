@@ -74,7 +74,8 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
         if (UseWWW)
         {
             Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Loading from www {1}", GetType().Name, path);
-            Remember(key, path, UnreadableDataFile.TryLoad(() => LoadFromWWW(path), out var fault), fault);
+            var (loaded, fault) = TakeReadAhead(key, path) is { } ahead ? ahead.GetAwaiter().GetResult() : ReadFromWWW(path);
+            Remember(key, path, loaded, fault);
         }
         else
         {
@@ -92,6 +93,7 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
     {
         ArgumentNullException.ThrowIfNull(container);
         ClearCache();
+        DropReadAhead(key);
         container.Containment = null;
         var path = GetPathForLoad(key, false);
         if (path is null)
@@ -175,8 +177,42 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
     // What a check found for the record being applied, until its save.
     private StoredCopy _known;
 
+    /// <summary>
+    /// Starts reading the keys' files, one after another on one worker, for blocking <see cref="GetData(TKey)"/>s to
+    /// come, each of which then takes its record (or the fault) as if it had read the file itself. Only web-request
+    /// reads are read ahead; a key with a read under way keeps it.
+    /// </summary>
+    /// <remarks>
+    /// One worker, not one per file: the reads are small, and a thread each would take the cores from the larger read
+    /// they are meant to go beside. The read must touch nothing but the file: <see cref="LoadFromWWW(string)"/> runs on
+    /// the worker.
+    /// </remarks>
+    public void ReadAhead(IEnumerable<TKey> keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        var batch = new List<(string Path, TaskCompletionSource<(T? Record, Exception? Fault)> Done)>();
+        foreach (var key in keys)
+        {
+            if (!UseWWW || FindReadAhead(key) >= 0 || GetPathForLoad(key, false) is not { } path)
+            {
+                continue;
+            }
+
+            var done = new TaskCompletionSource<(T? Record, Exception? Fault)>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _readsAhead.Add((key, path, done.Task));
+            batch.Add((path, done));
+        }
+
+        if (batch.Count > 0)
+        {
+            FileReadAhead.Start(() => ReadInTurn(batch));
+        }
+    }
+
     public virtual bool ApplyAndSaveNewData(TKey key, T data)
     {
+        // What was read ahead is the copy this save replaces.
+        DropReadAhead(key);
         Logger.LogFormat(ModulesLogCathegory.File, "[Data] {0} Applying new data from outside", GetType().Name);
         CurrentData = data;
         CurrentKey = key;
@@ -193,6 +229,53 @@ public class FileDataTableProvider<TKey, T> : Behaviour, IDataTableProvider<TKey
 
     private string SavePath(TKey key, bool createFolder) =>
         Streaming.GetPersistentPath(GetFolderPath(key), GetFilename(key), Extension, false, createFolder);
+
+    // Every read ends its task, whatever it raised, or a request would wait for it for good.
+    private int ReadInTurn(List<(string Path, TaskCompletionSource<(T? Record, Exception? Fault)> Done)> batch)
+    {
+        foreach (var (path, done) in batch)
+        {
+            try
+            {
+                done.SetResult(ReadFromWWW(path));
+            }
+            catch (Exception exception)
+            {
+                done.SetException(exception);
+            }
+        }
+
+        return batch.Count;
+    }
+
+    private (T? Record, Exception? Fault) ReadFromWWW(string path) => (UnreadableDataFile.TryLoad(() => LoadFromWWW(path), out var fault), fault);
+
+    // A read taken must be of the path the request would read now: a copy saved or removed since is read again.
+    private Task<(T? Record, Exception? Fault)>? TakeReadAhead(TKey key, string path)
+    {
+        var i = FindReadAhead(key);
+        if (i < 0)
+        {
+            return null;
+        }
+
+        var (_, readPath, read) = _readsAhead[i];
+        _readsAhead.RemoveAt(i);
+        return string.Equals(readPath, path, StringComparison.Ordinal) ? read : null;
+    }
+
+    private void DropReadAhead(TKey key)
+    {
+        if (FindReadAhead(key) is var i and >= 0)
+        {
+            _readsAhead.RemoveAt(i);
+        }
+    }
+
+    private int FindReadAhead(TKey key) => _readsAhead.FindIndex(r => EqualityComparer<TKey>.Default.Equals(r.Key, key));
+
+    // Reads started ahead of their request; a few at a time, so a list.
+    private readonly List<(TKey Key, string Path, Task<(T? Record, Exception? Fault)> Read)> _readsAhead = new();
 
     private void ClearCache()
     {

@@ -59,6 +59,24 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
         Remember(key, container.Containment);
     }
 
+    /// <summary>
+    /// Starts reading, on a worker, the config of every location of the balance data's list not read yet, for the
+    /// requests to come: the server game config asks for all of them at once, on the game's thread.
+    /// </summary>
+    public void ReadAheadUnread()
+    {
+        var unread = new List<string>();
+        foreach (var location in ServiceLocator.GetService<BalanceDataProvider>()?.Balance?.Locations ?? [])
+        {
+            if (IsPlainId(location.name) && !configs.ContainsKey(location.name) && StaysInFolder(location.name))
+            {
+                unread.Add(location.name);
+            }
+        }
+
+        ReadAhead(unread);
+    }
+
     /// <summary>Every location has a folder of its own under the base folder.</summary>
     public override string GetFolderPath(string key) => string.IsNullOrEmpty(BaseFolderPath) ? key : BaseFolderPath + "/" + key;
 
@@ -137,7 +155,7 @@ public class LocationConfigProvider : EncryptedFileDataTableProvider<string, Loc
         return false;
     }
 
-    private static bool IsPlainId(string? id)
+    private static bool IsPlainId([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? id)
     {
         if (string.IsNullOrEmpty(id))
         {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Corvanta.Engine;
 using Corvanta.InApps;
 using Corvanta.Larkmoor.Gameplay.Level;
 using Corvanta.Larkmoor.TelvarBridge;
@@ -64,7 +65,13 @@ public sealed partial class ServerConfigApplication
         var balanceCheck = balance.StoredCopyCheck();
         var record = Balance;
         var checks = _locations.Select(l => (l.Config, Check: locations?.StoredCopyCheck(l.Id))).ToArray();
-        return () => (Found(balanceCheck, record), checks.Select(c => c.Check is { } check ? Found(check, c.Config) : default).ToArray());
+
+        // The balance is the largest record by far: the locations are checked beside it, each on a worker of its own.
+        return () =>
+        {
+            var found = checks.Select(c => FileReadAhead.OnOwnThread(() => c.Check is { } check ? Found(check, c.Config) : default)).ToArray();
+            return (Found(balanceCheck, record), found.Select(f => f.GetAwaiter().GetResult()).ToArray());
+        };
     }
 
     /// <summary>

@@ -105,6 +105,10 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
 
         _sessionManager.OnDLCReady += SessionManager_OnDLCReady;
         _log.Info("Subscribed");
+
+        // Applying the config asks for every location's config: those files are read while the session starts, so
+        // that they take neither the game's thread nor the cores of the config's own parse.
+        LocationConfigs?.ReadAheadUnread();
     }
 
     private void SessionManager_OnDLCReady(DlcContent? content)

@@ -23,6 +23,45 @@ public class FileDataTableProviderTests
         Assert.Equal(2, table.Reads);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_read_ahead_serves_the_request_unless_the_key_was_saved_since(bool savedSince)
+    {
+        using var t = DataFileSupport.NewRuntime();
+        FileControl.Save(t.PersistentFile("Wards", "ward_a.dat"), new WardRecord { Beds = 1 });
+        FileControl.Save(t.PersistentFile("Wards", "ward_b.dat"), new WardRecord { Beds = 2 });
+        var table = TestProviders.Table<WardTable>(p => p.ReadsByWebRequest = true);
+
+        table.ReadAhead(["a", "b"]);
+        table.ReadAhead(["a"]);
+        if (savedSince)
+        {
+            table.ApplyAndSaveNewData("a", new WardRecord { Beds = 5 });
+        }
+
+        Assert.Equal(2, table.GetData("b")!.Beds);
+        Assert.Equal(savedSince ? 5 : 1, table.GetData("a")!.Beds);
+        Assert.Equal(savedSince ? 3 : 2, table.Reads);
+    }
+
+    [Fact]
+    public void A_damaged_file_read_ahead_is_set_aside_when_it_is_asked_for()
+    {
+        using var t = DataFileSupport.NewRuntime();
+        var file = t.PersistentFile("Wards", "ward_a.dat");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "<WardRecord><Beds>");
+        var table = TestProviders.Table<WardTable>(p => p.ReadsByWebRequest = true);
+
+        table.ReadAhead(["a"]);
+        Assert.True(File.Exists(file));
+
+        Assert.Null(table.GetData("a"));
+        Assert.False(File.Exists(file));
+        Assert.True(File.Exists(file + ".unreadable"));
+    }
+
     [Fact]
     public void The_routine_lookup_reads_the_file_every_time()
     {
