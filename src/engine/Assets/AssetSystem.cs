@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Corvanta.Engine;
 
 /// <summary>
@@ -97,11 +99,12 @@ public sealed class AssetSystem
 
     /// <summary>
     /// Draws the sprite collections of these keys into the atlas cache on a few workers, side by side, so that their
-    /// later loads on the game's thread read pixels instead of drawing SVGs. Only files are touched off the thread: a
-    /// collection loaded while a worker draws it waits for that drawing and reads the cache, one loaded while still
-    /// queued is taken off the warm-up and drawn by its load, and one with a problem is left to its load to report. Keys
-    /// that are not sprite collections, and runtimes without an atlas cache (headless), warm nothing; a collection that an
-    /// earlier warm-up is still drawing is left to that one.
+    /// later loads on the game's thread read pixels instead of drawing SVGs; they are begun in the order of the keys, so
+    /// list first what is loaded first. Only files are touched off the thread: a collection loaded while a worker draws it
+    /// waits for that drawing and reads the cache, one loaded while still queued is taken off the warm-up and drawn by its
+    /// load, and one with a problem is left to its load to report. Keys that are not sprite collections, and runtimes
+    /// without an atlas cache (headless), warm nothing; a collection that an earlier warm-up is still drawing is left to
+    /// that one.
     /// </summary>
     /// <returns>The worker's task, which ends with how many collections it drew.</returns>
     public Task<int> WarmSpriteCollections(IEnumerable<string> keys)
@@ -141,8 +144,10 @@ public sealed class AssetSystem
 
             // The collections share nothing but files of their own keys, so a few cores draw them side by side; the
             // rest stay with the game's thread and whatever else the start-up reads meanwhile.
+            // Each worker takes the next collection of the list as it frees up: a list split into ranges would leave
+            // what the game's thread loads first queued behind a range of later ones, to be drawn by the load itself.
             var options = new ParallelOptions { MaxDegreeOfParallelism = WarmWorkers };
-            Parallel.ForEach(folders, options, () => new SpriteCollectionLoader(rasterizer) { PageSize = pageSize, AtlasCache = unreported },
+            Parallel.ForEach(Partitioner.Create(folders, EnumerablePartitionerOptions.NoBuffering), options, () => new SpriteCollectionLoader(rasterizer) { PageSize = pageSize, AtlasCache = unreported },
                 (collection, _, loader) =>
                 {
                     WarmJob? job;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Corvanta.Engine;
 
 namespace Corvanta.Engine.Tests.Sprites;
@@ -139,6 +140,28 @@ public class AtlasCacheTests
     }
 
     [Fact]
+    public async Task Workers_begin_the_collections_in_the_order_of_the_keys()
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 95, deferStart: true);
+        var keys = Enumerable.Range(0, AssetSystem.WarmWorkers * 3).Select(i => "c" + i).ToArray();
+        for (int i = 0; i < keys.Length; i++)
+        {
+            f.WriteContent($"art/{keys[i]}/a.svg", TestContent.Svg(20 + i, 20));
+        }
+
+        f.WriteCatalog([.. keys.Select(k => (k, "SpriteCollection", "art/" + k, new[] { "Collection" }))]);
+        f.Start();
+        using var drawer = new BegunRasterizer(AssetSystem.WarmWorkers);
+        SpriteKit.Current.UseRasterizer(drawer);
+
+        Assert.Equal(keys.Length, await AssetSystem.Current.WarmSpriteCollections(keys));
+
+        // Every worker holds its first collection until all have one: those must be the first of the list.
+        var first = drawer.Begun.Take(AssetSystem.WarmWorkers).Order();
+        Assert.Equal(Enumerable.Range(20, AssetSystem.WarmWorkers), first);
+    }
+
+    [Fact]
     public async Task A_collection_an_earlier_warm_up_is_still_drawing_is_left_to_it()
     {
         using var f = new TestRuntime(ownContent: true, seed: 97, deferStart: true);
@@ -187,6 +210,33 @@ public class AtlasCacheTests
         Assert.Equal(1, await warm);
         Assert.Equal(1, gate.Calls);
         Assert.Equal(0, f.Count(LogType.Error));
+    }
+
+    // Notes the width of each drawing as it begins, and holds the first ones until as many as there are workers began.
+    private sealed class BegunRasterizer(int workers) : ISvgRasterizer, IDisposable
+    {
+        private readonly CountingRasterizer _inner = new();
+        private readonly int _workers = workers;
+
+        private readonly CountdownEvent _allBegun = new(workers);
+
+        public ConcurrentQueue<int> Begun { get; } = new();
+
+        public string Id => _inner.Id;
+
+        public RasterImage Rasterize(byte[] svg, float scale)
+        {
+            Begun.Enqueue((int)SvgDocumentInfo.Read(svg).Width);
+            if (Begun.Count <= _workers)
+            {
+                _ = _allBegun.Signal();
+                _ = _allBegun.Wait(TimeSpan.FromSeconds(30));
+            }
+
+            return _inner.Rasterize(svg, scale);
+        }
+
+        public void Dispose() => _allBegun.Dispose();
     }
 
     // Holds the first drawing of the collection "one" until opened, so a second warm-up starts while it is drawn.

@@ -1,4 +1,6 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.HQ.Content;
+using Corvanta.Larkmoor.Hud.Content;
 
 namespace Corvanta.Larkmoor.HQ;
 
@@ -20,32 +22,34 @@ public static class HqArtWarmUp
     // The labels of the collections every HQ draws; a collection also labelled with a later location is that island's own.
     private static readonly string[] _shared = ["Collection", "HQ", "Map", DlcLocationControl.FIRST_LOCATION_NAME];
 
-    // What the map draws beside its own art: the doctors' illness icons, the walking doctors' rig and the HUD's icons.
-    private static readonly string[] _drawnBeside = ["hud", "patients", "humanoid"];
+    // What the main scene's build loads before the HQ opens, in the order it loads them: the queues' ambient art, the
+    // HUD and the professor's rig. A worker takes a warm-up's collections in turn, so these come first, or the game's
+    // thread finds them still queued and draws them itself.
+    private static readonly string[] _builtFirst = [SanFranciscoHqAmbient.ArtKey, HudArt.Collection, "humanoid"];
+
+    // What the map draws beside its own art: the doctors' illness icons (the HUD's and the rig are drawn first).
+    private static readonly string[] _drawnBeside = ["patients"];
 
     /// <summary>
-    /// The sprite collections of the first location's HQ and those every HQ shares, in catalogue order, then those the
-    /// map draws from other areas, then the own collections of each later location named.
+    /// The sprite collections the main scene's build loads first, then those of the first location's HQ and those every
+    /// HQ shares, in catalogue order, then those the map draws from other areas, then the own collections of each later
+    /// location named.
     /// </summary>
     public static IReadOnlyList<string> Keys(AssetCatalog catalog, IReadOnlyCollection<string>? locations = null)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         var keys = new List<string>();
+        AddCatalogued(catalog, _builtFirst, keys);
         foreach (var entry in catalog.Entries)
         {
-            if (IsHqArt(entry) && entry.Labels.All(static label => _shared.Contains(label, StringComparer.Ordinal)))
+            if (IsHqArt(entry) && entry.Labels.All(static label => _shared.Contains(label, StringComparer.Ordinal))
+                && !keys.Contains(entry.Key, StringComparer.Ordinal))
             {
                 keys.Add(entry.Key);
             }
         }
 
-        foreach (string key in _drawnBeside)
-        {
-            if (catalog.TryGet(key, out _))
-            {
-                keys.Add(key);
-            }
-        }
+        AddCatalogued(catalog, _drawnBeside, keys);
 
         foreach (var entry in catalog.Entries)
         {
@@ -110,6 +114,17 @@ public static class HqArtWarmUp
         {
             LMLogger.LogWarning(LMLogCathegory.HQ, "[HqArtWarmUp] The HQ's last locations could not be read; only the first map's art is warmed: " + e.Message);
             return [];
+        }
+    }
+
+    private static void AddCatalogued(AssetCatalog catalog, string[] wanted, List<string> keys)
+    {
+        foreach (string key in wanted)
+        {
+            if (catalog.TryGet(key, out _))
+            {
+                keys.Add(key);
+            }
         }
     }
 
