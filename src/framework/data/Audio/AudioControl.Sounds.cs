@@ -26,6 +26,18 @@ public partial class AudioControl
         }
     }
 
+    /// <summary>
+    /// Starts making the samples of the sound listed under the id on a worker, so that its first play takes them
+    /// instead of synthesising them on the game's thread; nothing happens before the audio control is there.
+    /// </summary>
+    public static void PrepareAhead(string clipName)
+    {
+        if (Instance is { } instance && TryGetClipName(instance, clipName, out var name))
+        {
+            SoundResources.Load(SoundResources.SoundsFolder + name)?.PrepareAhead();
+        }
+    }
+
     /// <summary>Plays the sound listed under the id in the sound table; the source used, or null.</summary>
     public static AudioSource? Play(string clipName, bool loop)
     {

@@ -7,7 +7,7 @@ namespace Corvanta;
 /// <summary>
 /// Turns bus events into sounds: each start event plays one of its clips, picked at random but never the
 /// one it played last, optionally held back by a filter; each stop event stops its clip. The clips' data is
-/// loaded a few per frame after start and unloaded when the dispatcher goes.
+/// made on workers from the start and taken in a few per frame after it, and unloaded when the dispatcher goes.
 /// </summary>
 public class AudioDispatcher : Behaviour
 {
@@ -112,6 +112,13 @@ public class AudioDispatcher : Behaviour
 
     private IEnumerator TryLoadSounds()
     {
+        // A generated clip's synthesis takes the game's thread tens of milliseconds at a start that has much else to
+        // do; made on workers meanwhile, each load below only takes the samples.
+        foreach (var entry in StartAudioEvents)
+        {
+            entry.Clip?.PrepareAhead();
+        }
+
         yield return null;
         yield return LoadSounds(StartAudioEvents);
     }

@@ -24,6 +24,9 @@ public class AmbientSoundStarter : Behaviour, IUpdatable
 
     public bool IsPlaying => _source is { IsPlaying: true } source && ReferenceEquals(source.Clip, _clip);
 
+    // The loop is eight seconds of synthesised noise: made on a worker while the HQ builds, not in its first frame.
+    protected override void Awake() => AudioControl.PrepareAhead(soundId);
+
     void IUpdatable.Update()
     {
         var on = AudioControl.Instance is { MuteSounds: false } audio && audio.SoundsVolume >= AudioControl.MinAudibleVolume;
