@@ -41,7 +41,7 @@ public sealed class RasterCache : ISvgRasterizer
 
     public RasterImage Rasterize(byte[] svg, float scale)
     {
-        string path = Path.Combine(_folder, Key(svg, scale) + ".rgba");
+        string path = PathOf(svg, scale);
         var cached = TryRead(path);
         if (cached != null)
         {
@@ -53,6 +53,26 @@ public sealed class RasterCache : ISvgRasterizer
         TryWrite(path, image);
         return image;
     }
+
+    /// <summary>
+    /// Draws the document into the cache unless a file is already stored for it, without reading that file (a warm-up
+    /// ahead of the load that reads it); true when it drew.
+    /// </summary>
+    public bool Warm(byte[] svg, float scale)
+    {
+        string path = PathOf(svg, scale);
+        if (File.Exists(path))
+        {
+            return false;
+        }
+
+        var image = _inner.Rasterize(svg, scale);
+        Interlocked.Increment(ref _misses);
+        TryWrite(path, image);
+        return true;
+    }
+
+    private string PathOf(byte[] svg, float scale) => Path.Combine(_folder, Key(svg, scale) + ".rgba");
 
     private string Key(byte[] svg, float scale)
     {

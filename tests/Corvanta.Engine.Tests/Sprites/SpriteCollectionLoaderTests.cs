@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Corvanta.Engine;
 
 namespace Corvanta.Engine.Tests.Sprites;
@@ -108,6 +109,23 @@ public class SpriteCollectionLoaderTests
 
         new SpriteCollectionLoader(new RasterCache(inner, cacheDir)).Load(folder);
         Assert.Equal(3, inner.Calls);
+    }
+
+    [Fact]
+    public void A_warmed_document_is_drawn_once_and_its_load_reads_the_same_pixels()
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 99);
+        var inner = new CountingRasterizer();
+        var cache = new RasterCache(inner, SpriteKit.CacheFolder(f.Runtime.Application.PersistentDataPath));
+        var svg = Encoding.UTF8.GetBytes(TestContent.Svg(24, 16));
+
+        Assert.True(cache.Warm(svg, 1f));
+        Assert.False(cache.Warm(svg, 1f));
+        Assert.Equal(1, inner.Calls);
+
+        var loaded = cache.Rasterize(svg, 1f);
+        Assert.Equal(1, inner.Calls);
+        Assert.Equal(inner.Rasterize(svg, 1f).Rgba, loaded.Rgba);
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public class LMSplashScreenManager : SplashScreensManager
         // pixels and the logos' frames stay smooth on a start with an empty cache; a frame gives them only a few
         // milliseconds of its time, so a fast-stepped game keeps in step with the workers too.
         var warm = AssetSystem.Current.WarmSpriteCollections(MainCollectionKeys(AssetSystem.Current.Catalog));
+
+        // The loading screen's and the start-game window's full-screen pictures too, on a worker of their own.
+        _ = SplashPictures.WarmAhead();
         yield return FileReadAhead.Until(warm);
 
         // The rest of the main scene's screens load as the scene builds, after the logos: drawn meanwhile, they are

@@ -53,8 +53,10 @@ public static class MainSceneBuilder
         var cover = BuildCover();
         // The HQ opens behind the start-game window; its pictures are drawn meanwhile, off the game's thread, and so are
         // those of the screens built below. After the splash both are drawn already, or still being drawn; a scene
-        // opened alone draws the splash's collections here too (a load meeting one being drawn waits for it).
+        // opened alone draws the splash's collections and pictures here too (a load meeting a collection being drawn
+        // waits for it).
         _ = HqArtWarmUp.Start();
+        _ = SplashPictures.WarmAhead();
         _ = AssetSystem.Current.WarmSpriteCollections(LMSplashScreenManager.MainCollectionKeys(AssetSystem.Current.Catalog));
         _ = AssetSystem.Current.WarmSpriteCollections(LMSplashScreenManager.ScreenCollectionKeys(AssetSystem.Current.Catalog));
         yield return SceneBuildStep.Show(0.02f);
