@@ -48,10 +48,8 @@ public sealed class RasterCache : ISvgRasterizer
             Interlocked.Increment(ref _hits);
             return cached;
         }
-        var image = _inner.Rasterize(svg, scale);
-        Interlocked.Increment(ref _misses);
-        TryWrite(path, image);
-        return image;
+
+        return Draw(svg, scale, path);
     }
 
     /// <summary>
@@ -66,10 +64,17 @@ public sealed class RasterCache : ISvgRasterizer
             return false;
         }
 
+        Draw(svg, scale, path);
+        return true;
+    }
+
+    // A miss: the inner rasteriser draws the document and the cache keeps it.
+    private RasterImage Draw(byte[] svg, float scale, string path)
+    {
         var image = _inner.Rasterize(svg, scale);
         Interlocked.Increment(ref _misses);
         TryWrite(path, image);
-        return true;
+        return image;
     }
 
     private string PathOf(byte[] svg, float scale) => Path.Combine(_folder, Key(svg, scale) + ".rgba");
