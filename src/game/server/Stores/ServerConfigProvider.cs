@@ -3,6 +3,7 @@ using Corvanta.Engine;
 using Corvanta.InApps;
 using Corvanta.Larkmoor.Gameplay.Level;
 using Corvanta.Larkmoor.Shop;
+using Corvanta.Larkmoor.TelvarBridge;
 using Corvanta.Larkmoor.User;
 using Corvanta.TelvarBridge;
 using Newtonsoft.Json;
@@ -29,11 +30,15 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
     private static readonly LMLogChannel _log = new(LMLogCathegory.Data, "[ServerConfigProvider] ");
     private const string PackedExtension = ".zip";
 
+    /// <summary>Logged when the file unpacked is the packed copy's, whose parse started with the player's data.</summary>
+    public const string ParsedAheadLine = "the config was parsed ahead from the packed copy";
+
     /// <summary>The layout of exported files.</summary>
     public Formatting jsonExportFormatting = Formatting.Indented;
 
     private TelvarApi? _zivApi;
     private SessionManager? _sessionManager;
+    private PackedConfigReadAhead? _readAhead;
 
     public ServerConfig? CurrentData { get; private set; }
 
@@ -50,6 +55,7 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
     {
         // A config still being read belongs to the session being replaced.
         StopAllRoutines();
+        _readAhead = null;
         IsInitialized = false;
         Initialize();
     }
@@ -104,6 +110,8 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
         }
 
         _sessionManager.OnDLCReady += SessionManager_OnDLCReady;
+        _sessionManager.OnDataUpdateEvent -= SessionManager_OnDataUpdate;
+        _sessionManager.OnDataUpdateEvent += SessionManager_OnDataUpdate;
         _log.Info("Subscribed");
 
         // Applying the config asks for every location's config: those files are read while the session starts, so
@@ -111,10 +119,26 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
         LocationConfigs?.ReadAheadUnread();
     }
 
+    // The session names its config with the player's data, well before its content checks let the file be had.
+    private void SessionManager_OnDataUpdate(ValidatedUserData _)
+    {
+        var name = _sessionManager!.GameConfigFileName;
+        if (_readAhead is not null || _sessionManager.GetDLC is not { } dlc || !IsAcceptedFileName(name))
+        {
+            return;
+        }
+
+        if (dlc.GetPathFrom(name) is { } path)
+        {
+            _readAhead = PackedConfigReadAhead.Start(Path.Combine(Path.GetDirectoryName(path)!, name!), path);
+        }
+    }
+
     private void SessionManager_OnDLCReady(DlcContent? content)
     {
         var dlc = content?.Library;
         _sessionManager!.OnDLCReady -= SessionManager_OnDLCReady;
+        _sessionManager.OnDataUpdateEvent -= SessionManager_OnDataUpdate;
         if (dlc is null)
         {
             FinishWithBuiltConfig();
@@ -149,7 +173,21 @@ public partial class ServerConfigProvider : BaseInitializer, IDataProvider<Serve
         }
 
         _log.Info("file ready to read. path: " + path);
-        StartRoutine(ApplyOnceRead(path, FileReadAhead.Start(() => ServerConfigJson.Parse(File.ReadAllText(path)))));
+        var ahead = _readAhead;
+        _readAhead = null;
+        StartRoutine(ApplyOnceRead(path, FileReadAhead.Start(() => Read(path, ahead))));
+    }
+
+    private static ServerConfig Read(string path, PackedConfigReadAhead? ahead)
+    {
+        var text = File.ReadAllText(path);
+        if (ahead?.Take(text) is { } parsed)
+        {
+            _log.Info(ParsedAheadLine);
+            return parsed;
+        }
+
+        return ServerConfigJson.Parse(text);
     }
 
     private IEnumerator ApplyOnceRead(string path, Task<ServerConfig> reading)

@@ -37,6 +37,28 @@ public sealed class ServerConfigProviderStartupTests : IDisposable
     }
 
     [Fact]
+    public void A_returning_start_puts_in_force_the_config_parsed_ahead_from_the_packed_copy_a_new_one_parses_the_file()
+    {
+        var data = _folder.Combine("data");
+        using (var first = new MainSceneRun(data))
+        {
+            Assert.True(first.Until(() => SceneServices().Provider.IsInitialized));
+            Assert.Empty(first.Lines(ServerConfigProvider.ParsedAheadLine));
+        }
+
+        using var run = new MainSceneRun(data);
+        var (balance, provider) = SceneServices();
+        var packaged = balance.Balance;
+
+        Assert.True(run.Until(() => provider.IsInitialized));
+
+        Assert.Single(run.Lines(Prefix + ServerConfigProvider.ParsedAheadLine));
+        Assert.Single(run.Lines(Prefix + "Inited from native"));
+        Assert.NotSame(packaged, balance.Balance);
+        Assert.Equal(packaged!.Locations!.Select(l => l.name), provider.CurrentData!.locations!.Keys);
+    }
+
+    [Fact]
     public void Starting_over_keeps_the_config_in_force_until_the_next_one_is_applied()
     {
         using var run = new MainSceneRun(_folder.Combine("data"));
