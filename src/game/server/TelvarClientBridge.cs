@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Corvanta.Larkmoor;
 using Corvanta.TelvarBridge.Native;
 using Newtonsoft.Json;
@@ -264,11 +265,27 @@ public class TelvarClientBridge<T> : ManagerListener, ITelvarNative, ITelvarNati
 
     // ---- Listener callbacks: any thread.
 
-    public void OnDataUpdate(string? data, bool sessionChanged) => TelvarBridgeTools.RunSafe(() =>
+    // Read on the calling thread: the record is the player's whole validated state, and the game's thread only hands it
+    // on. A text that is no record fails where it always did, on the main thread, in the listener's turn.
+    public void OnDataUpdate(string? data, bool sessionChanged)
     {
-        var record = ReadData(data);
-        sessionDataListener?.OnDataUpdate(record, sessionChanged);
-    });
+        T? record = default;
+        ExceptionDispatchInfo? failure = null;
+        try
+        {
+            record = ReadData(data);
+        }
+        catch (Exception exception)
+        {
+            failure = ExceptionDispatchInfo.Capture(exception);
+        }
+
+        TelvarBridgeTools.RunSafe(() =>
+        {
+            failure?.Throw();
+            sessionDataListener?.OnDataUpdate(record!, sessionChanged);
+        });
+    }
 
     public void OnActiveAnotherPlayer() => TelvarBridgeTools.RunSafe(() => sessionDataListener?.OnActiveAnotherPlayer());
 

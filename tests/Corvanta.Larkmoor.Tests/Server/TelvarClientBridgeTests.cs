@@ -329,6 +329,19 @@ public sealed class TelvarClientBridgeTests : IDisposable
         Assert.Empty(h.Listener.Updates);
     }
 
+    [Fact]
+    public void A_broken_data_update_from_the_library_thread_is_logged_as_its_json_fault_on_the_main_thread()
+    {
+        var h = Harness(CallbackDelivery.WorkerThread);
+        h.Server.ConnectState = """{"gold":{}}""";
+
+        h.Started();
+
+        var logged = Assert.Single(h.Runtime.Log.Entries, e => e.Type == LogType.Exception);
+        Assert.IsAssignableFrom<Newtonsoft.Json.JsonException>(logged.Exception);
+        Assert.Empty(h.Listener.Updates);
+    }
+
     [Theory]
     [InlineData("""{"$type":{}}""", true)]
     [InlineData("""{"$type":null}""", true)]
