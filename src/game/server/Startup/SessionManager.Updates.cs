@@ -176,7 +176,6 @@ public partial class SessionManager
 
         if (ReferenceEquals(_checkedDlc, content))
         {
-            yield return null;
             _onDLCReady?.Invoke(DlcContent.Of(content));
         }
     }
