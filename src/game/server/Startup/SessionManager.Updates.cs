@@ -143,7 +143,14 @@ public partial class SessionManager
     private IEnumerator OnDlcFromServerReady()
     {
         LMLogger.Log(LMLogCathegory.Telvar, "[SessionManager] Init loading DLCs.");
-        yield return null;
+
+        // A set's first room check asks the library at once: its answers take frames, which is all that a provider
+        // started with this update needs to subscribe to the notification. Anything else is handed on a frame later.
+        if (!IsUnchecked(_dlc))
+        {
+            yield return null;
+        }
+
         var api = ServiceLocator.GetService<TelvarApi>();
         if (api is null || !api.UseRealNative || _dlc is null)
         {
@@ -179,6 +186,12 @@ public partial class SessionManager
             _onDLCReady?.Invoke(DlcContent.Of(content));
         }
     }
+
+    private bool IsUnchecked(DLC? content)
+        => content is not null
+            && ServiceLocator.GetService<TelvarApi>() is { UseRealNative: true }
+            && !ReferenceEquals(_checkingDlc, content)
+            && !ReferenceEquals(_checkedDlc, content);
 
     // The room checks of the language list and then of every module; a failure opens its window and leaves the set unchecked.
     private IEnumerator CheckRoom(DLC content)
