@@ -1,4 +1,4 @@
-using System.Runtime.ExceptionServices;
+using Corvanta.Engine;
 using Corvanta.Larkmoor;
 using Corvanta.TelvarBridge.Native;
 using Newtonsoft.Json;
@@ -265,25 +265,16 @@ public class TelvarClientBridge<T> : ManagerListener, ITelvarNative, ITelvarNati
 
     // ---- Listener callbacks: any thread.
 
-    // Read on the calling thread: the record is the player's whole validated state, and the game's thread only hands it
-    // on. A text that is no record fails where it always did, on the main thread, in the listener's turn.
+    // Read on a thread of its own from the moment the library hands the text over: the record is the player's whole
+    // validated state, and the game's thread only hands it on. The listener still hears it on the main thread in the
+    // order the library called, and a text that is no record fails there, in its turn, as its JSON fault.
     public void OnDataUpdate(string? data, bool sessionChanged)
     {
-        T? record = default;
-        ExceptionDispatchInfo? failure = null;
-        try
-        {
-            record = ReadData(data);
-        }
-        catch (Exception exception)
-        {
-            failure = ExceptionDispatchInfo.Capture(exception);
-        }
-
+        var reading = FileReadAhead.OnOwnThread(() => ReadData(data));
         TelvarBridgeTools.RunSafe(() =>
         {
-            failure?.Throw();
-            sessionDataListener?.OnDataUpdate(record!, sessionChanged);
+            var record = reading.GetAwaiter().GetResult();
+            sessionDataListener?.OnDataUpdate(record, sessionChanged);
         });
     }
 
