@@ -81,7 +81,10 @@ internal static unsafe partial class WindowFrameReplay
             runtime.RenderBackend = drawing;
             runtime.Screen.Dpi = 96f;
 
-            // Begin and clear, the tick without its drawing (update and render list), the drawing, the end (present).
+            LateUpdatesDone? lateUpdates = null;
+
+            // Begin and clear, the tick's updates (input to late updates), the rest of the tick without its drawing
+            // (mostly the render list), the drawing, the end (present).
             void GameFrame(Span<double> phases)
             {
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -97,20 +100,23 @@ internal static unsafe partial class WindowFrameReplay
                 long end = ThreadCpuNanoseconds();
                 Raylib.EndDrawing();
                 long done = ThreadCpuNanoseconds();
+                double updates = lateUpdates is { At: > 0 } stamp ? Micros(stamp.At - tick) : 0;
                 phases[0] = Micros(tick - begin);
-                phases[1] = Micros(end - tick - drawing.Spent);
-                phases[2] = Micros(drawing.Spent);
-                phases[3] = Micros(done - end);
+                phases[1] = updates;
+                phases[2] = Micros(end - tick - drawing.Spent) - updates;
+                phases[3] = Micros(drawing.Spent);
+                phases[4] = Micros(done - end);
             }
 
-            var unused = new double[4];
+            var unused = new double[5];
             BusiestClinic.Start(game, () => GameFrame(unused));
+            lateUpdates = new SceneObject("frame-replay late updates done").AddComponent<LateUpdatesDone>();
             Console.Error.WriteLine("frame-replay: the clinic is at its busiest; warming up");
             renderer.Recorder = recording;
             GameFrame(unused);
             renderer.Recorder = null;
 
-            var played = new Series("game", ["begin and clear", "tick without drawing (update, render list)", "drawing (texture check, submission)", "end (present)"], GameFrame);
+            var played = new Series("game", ["begin and clear", "updates (input to late updates)", "rest of the tick without drawing (render list)", "drawing (texture check, submission)", "end (present)"], GameFrame);
             var bare = new Series("bare replay", ["begin and clear", "draw calls", "end (present)"], recording.Frame);
 
             // The renderer drawing the last frame's render list again, with no tick between.
@@ -261,6 +267,18 @@ internal static unsafe partial class WindowFrameReplay
             Array.Sort(sorted);
             return WindowFrameReplay.Median(sorted);
         }
+    }
+
+    /// <summary>
+    /// Notes the thread's CPU time when the frame's late updates are done, so the tick's cold cost splits into the
+    /// behaviours' updates and the render list. Added after the clinic is at its busiest, it is last in the late
+    /// updates but for anything that starts later (a patient's late update then counts to the render list).
+    /// </summary>
+    private sealed class LateUpdatesDone : Behaviour, ILateUpdatable
+    {
+        public long At { get; private set; }
+
+        public void LateUpdate() => At = ThreadCpuNanoseconds();
     }
 
     /// <summary>The desktop's renderer, with the thread's CPU time spent drawing added up until reset.</summary>
