@@ -411,6 +411,44 @@ public class AtlasCacheTests
         return (state == "drawn" ? drawn : kit.Load().Collection.Textures[0], pixels);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pages_baked_with_the_game_load_without_drawing_and_are_never_written_but_a_changed_source_misses_them(bool changed)
+    {
+        using var kit = new Kit();
+        // The build's bake: the same loader and key, into a folder of its own.
+        string baked = Path.Combine(kit.Runtime.Runtime.Application.PersistentDataPath, "baked");
+        var bakedPixels = new SpriteCollectionLoader(kit.Drawer) { AtlasCache = new AtlasCache(baked) }.Load(kit.Folder).Collection.Textures[0].RawData.ToArray();
+        var bakedFiles = Directory.GetFiles(baked).ToDictionary(f => f, File.GetLastWriteTimeUtc);
+        if (changed)
+        {
+            kit.Runtime.WriteContent("art/kit/b.svg", TestContent.Svg(31, 10, "#00FF00"));
+        }
+
+        var loaded = new SpriteCollectionLoader(kit.Drawer) { AtlasCache = new AtlasCache(kit.CacheDir, baked) }.Load(kit.Folder);
+        var page = loaded.Collection.Textures[0];
+
+        Assert.Empty(loaded.Problems);
+        Assert.Equal(changed ? 4 : 2, kit.Drawer.Calls);
+        Assert.Equal(changed ? 31 : 30, (int)loaded.Collection.GetSpriteDefinition("b")!.PixelSize.X);
+        Assert.Equal(changed, Directory.Exists(kit.CacheDir) && Directory.GetFiles(kit.CacheDir, "*.sizes").Length == 1);
+        if (!changed)
+        {
+            // A baked page's pixels leave memory after upload and come back from the baked folder, whole or by rows.
+            Assert.False(page.HasPixels);
+            var into = new byte[bakedPixels.Length];
+            Assert.True(page.ReadPixelsInto(into));
+            Assert.Equal(bakedPixels, into);
+            Assert.Equal(bakedPixels, page.RawData.ToArray());
+            page.DropPixels();
+            Assert.Equal(bakedPixels, page.RawData.ToArray());
+            Assert.Equal(2, kit.Drawer.Calls);
+        }
+
+        Assert.Equal(bakedFiles, Directory.GetFiles(baked).ToDictionary(f => f, File.GetLastWriteTimeUtc));
+    }
+
     [Fact]
     public void Only_a_texture_that_can_read_its_pixels_back_takes_a_reader()
     {
