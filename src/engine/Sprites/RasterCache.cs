@@ -85,7 +85,8 @@ public sealed class RasterCache : ISvgRasterizer
         return image;
     }
 
-    private string FileName(byte[] svg, float scale) => Key(svg, scale) + ".rgba";
+    /// <summary>The name of the file the raster of this document at this scale is kept in, in either folder.</summary>
+    public string FileName(byte[] svg, float scale) => Key(svg, scale) + ".rgba";
 
     private string Key(byte[] svg, float scale)
     {
