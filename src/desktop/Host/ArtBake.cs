@@ -50,7 +50,7 @@ internal static class ArtBake
     // Every core draws, a collection each: the build waits for nothing else meanwhile.
     private static (HashSet<string> Keys, int Drawn) BakeCollections(AssetCatalog catalog, IReadOnlyList<string> collections, ISvgRasterizer rasterizer, string atlasFolder)
     {
-        var cache = new AtlasCache(atlasFolder);
+        var cache = new AtlasCache(atlasFolder) { Packs = true };
         int pageSize = new SpriteKit().AtlasPageSize;
         var folders = collections.Select(key => catalog.TryGet(key, out var entry) ? catalog.FullPath(entry) : null).OfType<string>().ToArray();
         var keys = new HashSet<string>(StringComparer.Ordinal);

@@ -18,7 +18,6 @@ public sealed class AtlasCache
 {
     private const int FormatVersion = 1;
     private static readonly byte[] _sizesMagic = "LKA1"u8.ToArray();
-    private static readonly byte[] _pageMagic = "LKP1"u8.ToArray();
     private readonly string _folder;
     private readonly string? _baked;
 
@@ -31,7 +30,14 @@ public sealed class AtlasCache
     }
 
     /// <summary>The same cache folders with no one told of a failed write (for a worker off the game's thread).</summary>
-    public AtlasCache Unreported() => new(_folder, _baked);
+    public AtlasCache Unreported() => new(_folder, _baked) { Packs = Packs };
+
+    /// <summary>
+    /// Pages are written compressed, a band of rows at a time, for the build's bake: a baked folder is shipped in every
+    /// download, and flat vector art packs to a few percent of its pixels. The data folder's pages stay raw, which
+    /// read fastest.
+    /// </summary>
+    public bool Packs { get; init; }
 
     /// <summary>Where a failed cache write is reported (the engine log when the cache runs inside a game).</summary>
     public Action<string>? Warning { get; set; }
@@ -92,7 +98,7 @@ public sealed class AtlasCache
             using var file = OpenPage(key, page, width, height);
             return file != null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return false;
         }
@@ -101,22 +107,8 @@ public sealed class AtlasCache
     /// <summary>The pixels of one page stored under <paramref name="key"/>, or null when the file is missing or does not match.</summary>
     public byte[]? ReadPage(string key, int page, int width, int height)
     {
-        try
-        {
-            using var file = OpenPage(key, page, width, height);
-            if (file == null)
-            {
-                return null;
-            }
-
-            var pixels = new byte[width * height * 4];
-            file.ReadExactly(pixels);
-            return pixels;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        var pixels = new byte[width * height * 4];
+        return ReadPageRowsInto(key, page, width, height, 0, pixels) ? pixels : null;
     }
 
     /// <summary>
@@ -148,28 +140,20 @@ public sealed class AtlasCache
         try
         {
             using var file = OpenPage(key, page, width, height);
-            if (file == null)
-            {
-                return false;
-            }
-
-            file.Seek(firstRow * row, SeekOrigin.Current);
-            file.ReadExactly(into);
-            return true;
+            return file != null && file.ReadRows(firstRow, (int)row, into);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return false;
         }
     }
 
-    // The page's file positioned at its pixels, from the data folder or else the baked one; null when neither has a
-    // file of this size.
-    private FileStream? OpenPage(string key, int page, int width, int height)
+    // The page's file, from the data folder or else the baked one; null when neither has a file of this size.
+    private AtlasPageFile? OpenPage(string key, int page, int width, int height)
     {
         try
         {
-            if (OpenPage(PagePath(_folder, key, page), width, height) is { } file)
+            if (AtlasPageFile.Open(PagePath(_folder, key, page), width, height) is { } file)
             {
                 return file;
             }
@@ -179,30 +163,7 @@ public sealed class AtlasCache
             // Not in the data folder: the baked one may have it.
         }
 
-        return _baked == null ? null : OpenPage(PagePath(_baked, key, page), width, height);
-    }
-
-    // The file positioned at its pixels, or null when its length or header do not match the size.
-    private static FileStream? OpenPage(string path, int width, int height)
-    {
-        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-        long expected = 12L + (long)width * height * 4;
-        Span<byte> header = stackalloc byte[12];
-        if (file.Length != expected)
-        {
-            file.Dispose();
-            return null;
-        }
-
-        file.ReadExactly(header);
-        if (!header[..4].SequenceEqual(_pageMagic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
-        {
-            file.Dispose();
-            return null;
-        }
-
-        return file;
+        return _baked == null ? null : AtlasPageFile.Open(PagePath(_baked, key, page), width, height);
     }
 
     /// <summary>Stores the pages first and the sizes last, so a half-written set never reads as a hit.</summary>
@@ -240,15 +201,8 @@ public sealed class AtlasCache
         }
     }
 
-    private void WritePage(string key, int p, int width, int height, ReadOnlySpan<byte> pixels)
-    {
-        var data = new byte[12 + pixels.Length];
-        _pageMagic.CopyTo(data, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), width);
-        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), height);
-        pixels.CopyTo(data.AsSpan(12));
-        AtomicFile.WriteAllBytes(PagePath(_folder, key, p), data, TemporarySuffix);
-    }
+    private void WritePage(string key, int p, int width, int height, ReadOnlySpan<byte> pixels) =>
+        AtomicFile.WriteAllBytes(PagePath(_folder, key, p), Packs ? AtlasPageFile.Packed(width, height, pixels) : AtlasPageFile.Raw(width, height, pixels), TemporarySuffix);
 
     // A suffix per process and thread keeps two games sharing a cache, or a game and its warm-up, from writing one temporary file.
     private static string TemporarySuffix => "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"

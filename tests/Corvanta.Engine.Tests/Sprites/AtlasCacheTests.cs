@@ -449,6 +449,36 @@ public class AtlasCacheTests
         Assert.Equal(bakedFiles, Directory.GetFiles(baked).ToDictionary(f => f, File.GetLastWriteTimeUtc));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stored_page_reads_back_any_run_of_rows_raw_or_packed_and_a_cut_file_is_a_miss(bool packs)
+    {
+        using var kit = new Kit();
+        var cache = new AtlasCache(kit.CacheDir) { Packs = packs };
+        // Three bands of rows when packed, the last one short, so runs start, end and cross inside bands.
+        const int w = 3, h = 64 * 2 + 22;
+        var pixels = new byte[w * h * 4];
+        new Random(5).NextBytes(pixels);
+        cache.Write("k", [(w, h)], [(w, h, pixels)]);
+
+        Assert.True(cache.HasPage("k", 0, w, h));
+        Assert.False(cache.HasPage("k", 0, w, h + 1));
+        Assert.Equal(pixels, cache.ReadPage("k", 0, w, h));
+        foreach (var (first, rows) in new[] { (0, 1), (63, 2), (64, 64), (100, 50), (h - 1, 1), (0, h) })
+        {
+            var into = new byte[rows * w * 4];
+            Assert.True(cache.ReadPageRowsInto("k", 0, w, h, first, into), $"rows {first}+{rows}");
+            Assert.Equal(pixels.AsSpan(first * w * 4, into.Length).ToArray(), into);
+        }
+
+        string file = Directory.GetFiles(kit.CacheDir, "*.rgba").Single();
+        Assert.Equal(packs ? "LKZ1" : "LKP1", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(file), 0, 4));
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^5]);
+        Assert.False(cache.HasPage("k", 0, w, h));
+        Assert.Null(cache.ReadPage("k", 0, w, h));
+    }
+
     [Fact]
     public void Only_a_texture_that_can_read_its_pixels_back_takes_a_reader()
     {
