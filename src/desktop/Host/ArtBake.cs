@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Corvanta;
 using Corvanta.Engine;
-using Corvanta.Larkmoor.App.Content;
+using Corvanta.Larkmoor.HQ;
 using Larkmoor.Desktop.Rendering;
 
 namespace Larkmoor.Desktop.Host;

@@ -1,7 +1,6 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.HQ;
 
-namespace Corvanta.Larkmoor.App.Content;
+namespace Corvanta.Larkmoor.HQ;
 
 /// <summary>
 /// The sprite collections a new player's first start needs before the first shift ends, baked into the game's output
