@@ -5,7 +5,9 @@ Prints, for each measure, the seconds from launch and the ratio to a bare Raylib
   first frame      --scene Main, until its first frame is on screen
   HQ, new player   an empty data folder, the normal start: "Tap to play", the privacy prompt, then the HQ
   HQ, returning    the same data folder again
-  (both also from --scene Main, past the splash screens)
+  HQ, first launch a new player's true first start: an empty data folder with no art cache at all, so what the build
+                   baked beside the game is all the art it finds drawn
+  (all three also from --scene Main, past the splash screens)
 and the peak resident memory of the game at the HQ against a bare window holding textures of the same sizes as the
 engine's textures there (listed by a headless run to the HQ).
 Build first (dotnet build src/desktop -c Release and dotnet build bench/Larkmoor.Benchmarks -c Release); pass -c Debug to time a debug build, or --published DIR to time
@@ -182,7 +184,10 @@ def main():
         first_frame(args.config, data)  # fills the art caches, as any earlier start would
         frames = [first_frame(args.config, data) for _ in range(args.runs)]
         fresh, returning, fresh_main, returning_main, memory = [], [], [], [], []
+        first, first_main = [], []
         for run in range(args.runs):
+            for scene, first_list in ((None, first), ("Main", first_main)):
+                first_list.append(to_hq(args.config, os.path.join(data, "first" + str(run) + (scene or "")), True, scene=scene))
             for scene, new_list, returning_list in ((None, fresh, returning), ("Main", fresh_main, returning_main)):
                 player = os.path.join(data, "player" + str(run) + (scene or ""))
                 shutil.rmtree(player, ignore_errors=True)
@@ -191,8 +196,9 @@ def main():
                 returning_list.append(to_hq(args.config, player, False, args.shots if run == 0 and not scene else None,
                                             scene, memory if not scene else None))
         for name, times in (("first frame of --scene Main", frames), ("HQ, new player", fresh),
-                            ("HQ, returning player", returning), ("HQ from --scene Main, new", fresh_main),
-                            ("HQ from --scene Main, returning", returning_main)):
+                            ("HQ, returning player", returning), ("HQ, true first launch", first),
+                            ("HQ from --scene Main, new", fresh_main), ("HQ from --scene Main, returning", returning_main),
+                            ("HQ from --scene Main, first", first_main)):
             best = min(times)
             print(f"{name:31} {best:6.2f} s  {best / base:5.1f}x the bare window  (runs: {', '.join(f'{t:.2f}' for t in times)})")
         print_memory(bare_exe, data, memory)

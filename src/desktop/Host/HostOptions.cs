@@ -23,6 +23,9 @@ public sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Bake a new player's art into this folder and exit, as the build does beside the game's content.</summary>
+    public string? BakeArt { get; init; }
+
     /// <summary>
     /// The developer tools for this run: the HQ's level picker, the developer panel, the test keys, and the tester's
     /// mark on the data folder (the emulated server runs cheat commands for it). A player build has none to turn on.
@@ -96,7 +99,7 @@ public sealed record HostOptions
     public static readonly System.Numerics.Vector2 TapPosition = new(960f, 375f);
 
     public const string Usage =
-        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--screenshot-at FILE.png@N] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--tap-at X,Y@N] [--fixed-step] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID]\n" +
+        "Usage: Larkmoor [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--screenshot-at FILE.png@N] [--headless] [--scene NAME] [--server-fault NAME] [--video-fault load|show] [--clock-speed N] [--server-date DATE] [--test-gift] [--test-inspection] [--test-intern-day] [--test-win-streak late_opening|workshops] [--web-login] [--dpi N] [--developer] [--tap-at-frame N] [--tap-at X,Y] [--tap-at X,Y@N] [--fixed-step] [--sheets-import KIND [ID]] [--sheets-settings FILE] [--link URL] [--from-notification ID] [--bake-art DIR]\n" +
         "  --data-dir DIR     keep saves, caches and logs in DIR\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  write a PNG of the last frame\n" +
@@ -121,7 +124,8 @@ public sealed record HostOptions
         "  --sheets-import KIND [ID]  import the design sheets and exit: balance, tech, localization, location ID or gen ID (developer builds)\n" +
         "  --sheets-settings FILE     the design sheets' settings: documents, service address and key file path (developer builds)\n" +
         "  --link URL         open the game with a link of its own, such as " + Corvanta.Larkmoor.DeepLinkControl.Scheme + "shop (a bare link argument works too)\n" +
-        "  --from-notification ID  open the game as a tap on the stored notification ID would (see notifications.json of the data folder)";
+        "  --from-notification ID  open the game as a tap on the stored notification ID would (see notifications.json of the data folder)\n" +
+        "  --bake-art DIR     draw a new player's first art into DIR and exit (the build does this beside the content)";
 
     /// <summary>Parses the command line; a wrong option gives an error text and no options.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -340,6 +344,14 @@ public sealed record HostOptions
                     break;
                 case var bare when bare.StartsWith(Corvanta.Larkmoor.DeepLinkControl.Scheme, StringComparison.Ordinal):
                     o = o with { Link = bare };
+                    break;
+                case "--bake-art":
+                    if (Value() is not { } bake)
+                    {
+                        return (null, "--bake-art needs a folder");
+                    }
+
+                    o = o with { BakeArt = bake };
                     break;
                 case "-h" or "--help":
                     o = o with { ShowHelp = true };

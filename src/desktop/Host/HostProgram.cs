@@ -26,6 +26,16 @@ public static class HostProgram
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.BakeArt is { } bakeDir)
+        {
+            if (DataFolderProblem(bakeDir) is { } bakeProblem)
+            {
+                Console.Error.WriteLine($"Larkmoor: --bake-art {bakeDir} cannot be used: {bakeProblem}.");
+                return ExitBadOptions;
+            }
+
+            return ArtBake.Run(bakeDir, Console.Out);
+        }
         if (options.DataDir is { } dataDir && DataFolderProblem(dataDir) is { } problem)
         {
             Console.Error.WriteLine($"Larkmoor: --data-dir {dataDir} cannot be used: {problem}.");

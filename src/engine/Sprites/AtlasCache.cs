@@ -10,19 +10,34 @@ namespace Corvanta.Engine;
 /// every SVG of the collection, the raster scale, the page layout and the rasteriser. A start that finds
 /// them reads each page in one go instead of reading rasters, bleeding their edges and composing pages,
 /// and a page whose pixels left memory after upload is read back from here. A damaged or missing file
-/// counts as a miss; a cache that cannot be written only costs the next start time.
+/// counts as a miss; a cache that cannot be written only costs the next start time. The pages baked
+/// beside the game's content at build time are a second, read-only folder: read when the data folder
+/// lacks a key and never written, so a player's first start reads pixels too.
 /// </summary>
 public sealed class AtlasCache
 {
     private const int FormatVersion = 1;
     private static readonly byte[] _sizesMagic = "LKA1"u8.ToArray();
-    private static readonly byte[] _pageMagic = "LKP1"u8.ToArray();
     private readonly string _folder;
+    private readonly string? _baked;
 
-    public AtlasCache(string folder) => _folder = folder;
+    /// <param name="folder">Where pages are written and read first.</param>
+    /// <param name="baked">Pages baked with the game, read when <paramref name="folder"/> has none; never written.</param>
+    public AtlasCache(string folder, string? baked = null)
+    {
+        _folder = folder;
+        _baked = baked;
+    }
 
-    /// <summary>The same cache folder with no one told of a failed write (for a worker off the game's thread).</summary>
-    public AtlasCache Unreported() => new(_folder);
+    /// <summary>The same cache folders with no one told of a failed write (for a worker off the game's thread).</summary>
+    public AtlasCache Unreported() => new(_folder, _baked) { Packs = Packs };
+
+    /// <summary>
+    /// Pages are written compressed, a band of rows at a time, for the build's bake: a baked folder is shipped in every
+    /// download, and flat vector art packs to a few percent of its pixels. The data folder's pages stay raw, which
+    /// read fastest.
+    /// </summary>
+    public bool Packs { get; init; }
 
     /// <summary>Where a failed cache write is reported (the engine log when the cache runs inside a game).</summary>
     public Action<string>? Warning { get; set; }
@@ -47,9 +62,12 @@ public sealed class AtlasCache
     }
 
     /// <summary>The raster sizes (width, height per source) stored under <paramref name="key"/>, or null.</summary>
-    public (int Width, int Height)[]? ReadSizes(string key, int count)
+    public (int Width, int Height)[]? ReadSizes(string key, int count) =>
+        ReadSizesAt(SizesPath(_folder, key), count) ?? (_baked == null ? null : ReadSizesAt(SizesPath(_baked, key), count));
+
+    private static (int Width, int Height)[]? ReadSizesAt(string path, int count)
     {
-        byte[]? data = TryReadAll(SizesPath(key));
+        byte[]? data = TryReadAll(path);
         if (data == null || data.Length != 8 + count * 8 || !data.AsSpan(0, 4).SequenceEqual(_sizesMagic)
             || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4)) != count)
         {
@@ -80,7 +98,7 @@ public sealed class AtlasCache
             using var file = OpenPage(key, page, width, height);
             return file != null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return false;
         }
@@ -89,22 +107,8 @@ public sealed class AtlasCache
     /// <summary>The pixels of one page stored under <paramref name="key"/>, or null when the file is missing or does not match.</summary>
     public byte[]? ReadPage(string key, int page, int width, int height)
     {
-        try
-        {
-            using var file = OpenPage(key, page, width, height);
-            if (file == null)
-            {
-                return null;
-            }
-
-            var pixels = new byte[width * height * 4];
-            file.ReadExactly(pixels);
-            return pixels;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        var pixels = new byte[width * height * 4];
+        return ReadPageRowsInto(key, page, width, height, 0, pixels) ? pixels : null;
     }
 
     /// <summary>
@@ -136,42 +140,30 @@ public sealed class AtlasCache
         try
         {
             using var file = OpenPage(key, page, width, height);
-            if (file == null)
-            {
-                return false;
-            }
-
-            file.Seek(firstRow * row, SeekOrigin.Current);
-            file.ReadExactly(into);
-            return true;
+            return file != null && file.ReadRows(firstRow, (int)row, into);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return false;
         }
     }
 
-    // The page's file positioned at its pixels, or null when its length or header do not match the size.
-    private FileStream? OpenPage(string key, int page, int width, int height)
+    // The page's file, from the data folder or else the baked one; null when neither has a file of this size.
+    private AtlasPageFile? OpenPage(string key, int page, int width, int height)
     {
-        var file = new FileStream(PagePath(key, page), FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-        long expected = 12L + (long)width * height * 4;
-        Span<byte> header = stackalloc byte[12];
-        if (file.Length != expected)
+        try
         {
-            file.Dispose();
-            return null;
+            if (AtlasPageFile.Open(PagePath(_folder, key, page), width, height) is { } file)
+            {
+                return file;
+            }
+        }
+        catch (Exception e) when (_baked != null && e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Not in the data folder: the baked one may have it.
         }
 
-        file.ReadExactly(header);
-        if (!header[..4].SequenceEqual(_pageMagic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
-        {
-            file.Dispose();
-            return null;
-        }
-
-        return file;
+        return _baked == null ? null : AtlasPageFile.Open(PagePath(_baked, key, page), width, height);
     }
 
     /// <summary>Stores the pages first and the sizes last, so a half-written set never reads as a hit.</summary>
@@ -201,7 +193,7 @@ public sealed class AtlasCache
                 BinaryPrimitives.WriteInt32LittleEndian(table.AsSpan(12 + i * 8), sizes[i].Height);
             }
 
-            AtomicFile.WriteAllBytes(SizesPath(key), table, TemporarySuffix);
+            AtomicFile.WriteAllBytes(SizesPath(_folder, key), table, TemporarySuffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -209,23 +201,16 @@ public sealed class AtlasCache
         }
     }
 
-    private void WritePage(string key, int p, int width, int height, ReadOnlySpan<byte> pixels)
-    {
-        var data = new byte[12 + pixels.Length];
-        _pageMagic.CopyTo(data, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), width);
-        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), height);
-        pixels.CopyTo(data.AsSpan(12));
-        AtomicFile.WriteAllBytes(PagePath(key, p), data, TemporarySuffix);
-    }
+    private void WritePage(string key, int p, int width, int height, ReadOnlySpan<byte> pixels) =>
+        AtomicFile.WriteAllBytes(PagePath(_folder, key, p), Packs ? AtlasPageFile.Packed(width, height, pixels) : AtlasPageFile.Raw(width, height, pixels), TemporarySuffix);
 
     // A suffix per process and thread keeps two games sharing a cache, or a game and its warm-up, from writing one temporary file.
     private static string TemporarySuffix => "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
         + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
 
-    private string SizesPath(string key) => Path.Combine(_folder, key + ".sizes");
+    private static string SizesPath(string folder, string key) => Path.Combine(folder, key + ".sizes");
 
-    private string PagePath(string key, int page) => Path.Combine(_folder, key + "." + page.ToString(CultureInfo.InvariantCulture) + ".rgba");
+    private static string PagePath(string folder, string key, int page) => Path.Combine(folder, key + "." + page.ToString(CultureInfo.InvariantCulture) + ".rgba");
 
     private static byte[]? TryReadAll(string path)
     {

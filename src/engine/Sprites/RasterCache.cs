@@ -9,17 +9,23 @@ namespace Corvanta.Engine;
 /// Keeps rasterised SVGs in the persistent data folder, keyed by a hash of the document, the scale and
 /// the rasteriser, so that a second start reads pixels instead of drawing them again. A damaged cache
 /// file is drawn again and replaced; a cache that cannot be written only costs the next start time.
+/// Rasters baked beside the game's content at build time are a second, read-only folder: read when the
+/// data folder lacks a key and never written.
 /// </summary>
 public sealed class RasterCache : ISvgRasterizer
 {
     private static readonly byte[] _magic = "LKR1"u8.ToArray();
     private readonly ISvgRasterizer _inner;
     private readonly string _folder;
+    private readonly string? _baked;
 
-    public RasterCache(ISvgRasterizer inner, string folder)
+    /// <param name="folder">Where rasters are written and read first.</param>
+    /// <param name="baked">Rasters baked with the game, read when <paramref name="folder"/> has none; never written.</param>
+    public RasterCache(ISvgRasterizer inner, string folder, string? baked = null)
     {
         this._inner = inner;
         this._folder = folder;
+        this._baked = baked;
     }
 
     public string Id => _inner.Id;
@@ -34,15 +40,16 @@ public sealed class RasterCache : ISvgRasterizer
     public int Hits => Volatile.Read(ref _hits);
 
     /// <summary>The same cache with no one told of a failed write (for a worker off the game's thread).</summary>
-    public RasterCache Unreported() => new(_inner, _folder);
+    public RasterCache Unreported() => new(_inner, _folder, _baked);
 
     /// <summary>Where a failed cache write is reported (the engine log when the cache runs inside a game).</summary>
     public Action<string>? Warning { get; set; }
 
     public RasterImage Rasterize(byte[] svg, float scale)
     {
-        string path = PathOf(svg, scale);
-        var cached = TryRead(path);
+        string name = FileName(svg, scale);
+        string path = Path.Combine(_folder, name);
+        var cached = TryRead(path) ?? (_baked == null ? null : TryRead(Path.Combine(_baked, name)));
         if (cached != null)
         {
             Interlocked.Increment(ref _hits);
@@ -58,8 +65,9 @@ public sealed class RasterCache : ISvgRasterizer
     /// </summary>
     public bool Warm(byte[] svg, float scale)
     {
-        string path = PathOf(svg, scale);
-        if (File.Exists(path))
+        string name = FileName(svg, scale);
+        string path = Path.Combine(_folder, name);
+        if (File.Exists(path) || (_baked != null && File.Exists(Path.Combine(_baked, name))))
         {
             return false;
         }
@@ -77,7 +85,8 @@ public sealed class RasterCache : ISvgRasterizer
         return image;
     }
 
-    private string PathOf(byte[] svg, float scale) => Path.Combine(_folder, Key(svg, scale) + ".rgba");
+    /// <summary>The name of the file the raster of this document at this scale is kept in, in either folder.</summary>
+    public string FileName(byte[] svg, float scale) => Key(svg, scale) + ".rgba";
 
     private string Key(byte[] svg, float scale)
     {

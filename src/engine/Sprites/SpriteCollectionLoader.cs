@@ -97,16 +97,11 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         }
 
         var problems = new List<string>();
-        var descriptor = ReadDescriptor(folder, problems);
-        string[] files = Directory.GetFiles(folder, "*.svg");
-        Array.Sort(files, StringComparer.Ordinal);
-        if (problems.Count > 0 || ReadSources(files) is not { } sources)
+        if (WarmKey(folder, problems) is not var (key, scale, files))
         {
             return false;
         }
 
-        float scale = descriptor.RasterScale;
-        string key = AtlasCache.Key(rasterizer.Id, scale, PageSize, MaxPages, Padding, files.Select(Path.GetFileName).ToArray()!, sources);
         if (cache.ReadSizes(key, files.Length) is { } cachedSizes)
         {
             var cachedPages = Pack([.. cachedSizes.Select(s => ((int, int)?)s)]).GetAtlasData();
@@ -126,6 +121,26 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         var pages = Pack([.. sizes.Select(s => ((int, int)?)s)]).GetAtlasData();
         cache.Write(key, sizes, [.. pages.Select(page => (page.Width, page.Height, AtlasPageComposer.Compose(page, images, Padding)))]);
         return true;
+    }
+
+    /// <summary>
+    /// The atlas cache's key of the collection in <paramref name="folder"/> as this loader would store it, or null when
+    /// it would store nothing (no folder, or a descriptor or source it cannot read).
+    /// </summary>
+    public string? CacheKey(string folder) => Directory.Exists(folder) && WarmKey(folder, []) is var (key, _, _) ? key : null;
+
+    private (string Key, float Scale, string[] Files)? WarmKey(string folder, List<string> problems)
+    {
+        var descriptor = ReadDescriptor(folder, problems);
+        string[] files = Directory.GetFiles(folder, "*.svg");
+        Array.Sort(files, StringComparer.Ordinal);
+        if (problems.Count > 0 || ReadSources(files) is not { } sources)
+        {
+            return null;
+        }
+
+        float scale = descriptor.RasterScale;
+        return (AtlasCache.Key(rasterizer.Id, scale, PageSize, MaxPages, Padding, files.Select(Path.GetFileName).ToArray()!, sources), scale, files);
     }
 
     private sealed record Built((int Width, int Height)?[] Sizes, IReadOnlyList<AtlasData> Pages, Texture2D[] Textures);

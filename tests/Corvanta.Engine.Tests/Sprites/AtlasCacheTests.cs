@@ -411,6 +411,74 @@ public class AtlasCacheTests
         return (state == "drawn" ? drawn : kit.Load().Collection.Textures[0], pixels);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pages_baked_with_the_game_load_without_drawing_and_are_never_written_but_a_changed_source_misses_them(bool changed)
+    {
+        using var kit = new Kit();
+        // The build's bake: the same loader and key, into a folder of its own.
+        string baked = Path.Combine(kit.Runtime.Runtime.Application.PersistentDataPath, "baked");
+        var bakedPixels = new SpriteCollectionLoader(kit.Drawer) { AtlasCache = new AtlasCache(baked) }.Load(kit.Folder).Collection.Textures[0].RawData.ToArray();
+        var bakedFiles = Directory.GetFiles(baked).ToDictionary(f => f, File.GetLastWriteTimeUtc);
+        if (changed)
+        {
+            kit.Runtime.WriteContent("art/kit/b.svg", TestContent.Svg(31, 10, "#00FF00"));
+        }
+
+        var loaded = new SpriteCollectionLoader(kit.Drawer) { AtlasCache = new AtlasCache(kit.CacheDir, baked) }.Load(kit.Folder);
+        var page = loaded.Collection.Textures[0];
+
+        Assert.Empty(loaded.Problems);
+        Assert.Equal(changed ? 4 : 2, kit.Drawer.Calls);
+        Assert.Equal(changed ? 31 : 30, (int)loaded.Collection.GetSpriteDefinition("b")!.PixelSize.X);
+        Assert.Equal(changed, Directory.Exists(kit.CacheDir) && Directory.GetFiles(kit.CacheDir, "*.sizes").Length == 1);
+        if (!changed)
+        {
+            // A baked page's pixels leave memory after upload and come back from the baked folder, whole or by rows.
+            Assert.False(page.HasPixels);
+            var into = new byte[bakedPixels.Length];
+            Assert.True(page.ReadPixelsInto(into));
+            Assert.Equal(bakedPixels, into);
+            Assert.Equal(bakedPixels, page.RawData.ToArray());
+            page.DropPixels();
+            Assert.Equal(bakedPixels, page.RawData.ToArray());
+            Assert.Equal(2, kit.Drawer.Calls);
+        }
+
+        Assert.Equal(bakedFiles, Directory.GetFiles(baked).ToDictionary(f => f, File.GetLastWriteTimeUtc));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stored_page_reads_back_any_run_of_rows_raw_or_packed_and_a_cut_file_is_a_miss(bool packs)
+    {
+        using var kit = new Kit();
+        var cache = new AtlasCache(kit.CacheDir) { Packs = packs };
+        // Three bands of rows when packed, the last one short, so runs start, end and cross inside bands.
+        const int w = 3, h = 64 * 2 + 22;
+        var pixels = new byte[w * h * 4];
+        new Random(5).NextBytes(pixels);
+        cache.Write("k", [(w, h)], [(w, h, pixels)]);
+
+        Assert.True(cache.HasPage("k", 0, w, h));
+        Assert.False(cache.HasPage("k", 0, w, h + 1));
+        Assert.Equal(pixels, cache.ReadPage("k", 0, w, h));
+        foreach (var (first, rows) in new[] { (0, 1), (63, 2), (64, 64), (100, 50), (h - 1, 1), (0, h) })
+        {
+            var into = new byte[rows * w * 4];
+            Assert.True(cache.ReadPageRowsInto("k", 0, w, h, first, into), $"rows {first}+{rows}");
+            Assert.Equal(pixels.AsSpan(first * w * 4, into.Length).ToArray(), into);
+        }
+
+        string file = Directory.GetFiles(kit.CacheDir, "*.rgba").Single();
+        Assert.Equal(packs ? "LKZ1" : "LKP1", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(file), 0, 4));
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^5]);
+        Assert.False(cache.HasPage("k", 0, w, h));
+        Assert.Null(cache.ReadPage("k", 0, w, h));
+    }
+
     [Fact]
     public void Only_a_texture_that_can_read_its_pixels_back_takes_a_reader()
     {

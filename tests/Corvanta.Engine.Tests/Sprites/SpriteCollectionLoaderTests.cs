@@ -128,6 +128,31 @@ public class SpriteCollectionLoaderTests
         Assert.Equal(inner.Rasterize(svg, 1f).Rgba, loaded.Rgba);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rasters_baked_with_the_game_are_read_and_warmed_without_drawing_and_never_written_but_a_changed_document_misses_them(bool changed)
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 99);
+        var inner = new CountingRasterizer();
+        string data = SpriteKit.CacheFolder(f.Runtime.Application.PersistentDataPath);
+        string baked = Path.Combine(f.Runtime.Application.PersistentDataPath, "baked");
+        var svg = Encoding.UTF8.GetBytes(TestContent.Svg(24, 16));
+        Assert.True(new RasterCache(inner, baked).Warm(svg, 1f));
+        var bakedFiles = Directory.GetFiles(baked).ToDictionary(p => p, File.GetLastWriteTimeUtc);
+        var asked = changed ? Encoding.UTF8.GetBytes(TestContent.Svg(25, 16)) : svg;
+
+        var cache = new RasterCache(inner, data, baked);
+        var image = cache.Rasterize(asked, 1f);
+
+        Assert.Equal(changed ? 25 : 24, image.Width);
+        Assert.Equal(inner.Rasterize(asked, 1f).Rgba, image.Rgba);
+        Assert.Equal(changed ? 1 : 0, cache.Misses);
+        Assert.False(cache.Unreported().Warm(svg, 1f));
+        Assert.Equal(changed ? 1 : 0, Directory.Exists(data) ? Directory.GetFiles(data).Length : 0);
+        Assert.Equal(bakedFiles, Directory.GetFiles(baked).ToDictionary(p => p, File.GetLastWriteTimeUtc));
+    }
+
     [Fact]
     public void Dropped_textures_come_back_when_the_collection_is_asked_for_again()
     {

@@ -32,11 +32,13 @@ public static class SplashPictures
 
         var folder = Path.Combine(Application.StreamingAssetsPath, Folder);
         var worker = cache.Unreported();
-        return FileReadAhead.OnOwnThread(() => DrawAll(worker, folder));
+        return FileReadAhead.OnOwnThread(() => DrawInto(worker, folder));
     }
 
-    private static int DrawAll(RasterCache cache, string folder)
+    /// <summary>Draws every picture of <paramref name="folder"/> that <paramref name="cache"/> lacks (the build's bake too); how many it drew.</summary>
+    public static int DrawInto(RasterCache cache, string folder)
     {
+        ArgumentNullException.ThrowIfNull(cache);
         var drawn = 0;
         try
         {
