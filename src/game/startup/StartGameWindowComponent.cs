@@ -368,7 +368,7 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
         }
 
         IsWaitingForTap = true;
-        // The load is over: what it read and built on the way goes before the HQ's pictures reach the GPU.
+        // The load is over: what it read and built on the way goes back before the player's first tap, while nothing moves.
         GarbageCollector.ReturnMemoryAfterLoad();
     }
 
