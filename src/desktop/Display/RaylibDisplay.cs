@@ -13,8 +13,8 @@ namespace Larkmoor.Desktop.Display;
 /// </summary>
 internal sealed class RaylibDisplay : IDisplayBackend, IDisposable
 {
-    // The cursor picture is rasterised at twice its size, so it stays sharp up to the largest scale.
-    private const float CursorRaster = 2f;
+    /// <summary>The cursor picture is rasterised at twice its size, so it stays sharp up to the largest scale.</summary>
+    internal const float CursorRaster = 2f;
 
     // The arrow's tip in the picture's own pixels.
     private static readonly Vector2 _cursorTip = new(8f, 6f);
@@ -28,8 +28,11 @@ internal sealed class RaylibDisplay : IDisplayBackend, IDisposable
     /// <param name="rasterizer">Draws the cursor picture; none draws it with Skia straight.</param>
     public RaylibDisplay(string contentPath, EngineLogger log, ISvgRasterizer? rasterizer = null)
     {
-        _cursor = new OverlayArt([Path.Combine(contentPath, "art", "ui", "cursor.svg")], CursorRaster, log, nameof(RaylibDisplay), rasterizer);
+        _cursor = new OverlayArt([CursorPicture(contentPath)], CursorRaster, log, nameof(RaylibDisplay), rasterizer);
     }
+
+    /// <summary>The cursor's SVG in the game's content; the build bakes it, since the very first frame draws it.</summary>
+    internal static string CursorPicture(string contentPath) => Path.Combine(contentPath, "art", "ui", "cursor.svg");
 
     public int MonitorWidth => Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
 

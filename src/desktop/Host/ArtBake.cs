@@ -3,13 +3,14 @@ using System.Globalization;
 using Corvanta;
 using Corvanta.Engine;
 using Corvanta.Larkmoor.HQ;
+using Larkmoor.Desktop.Display;
 using Larkmoor.Desktop.Rendering;
 
 namespace Larkmoor.Desktop.Host;
 
 /// <summary>
-/// The build's art bake (<c>--bake-art DIR</c>): the atlas pages of a new player's first collections and the splash's
-/// pictures, drawn through the game's own rasteriser, scale, page size and composer into DIR's "Atlas" and "Raster",
+/// The build's art bake (<c>--bake-art DIR</c>): the atlas pages of a new player's first collections, the splash's
+/// pictures and the host's cursor, drawn through the game's own rasteriser, scale, page size and composer into DIR's "Atlas" and "Raster",
 /// the folders the game reads beside its content when its data folder's cache lacks a key. What DIR already holds
 /// under a current key is kept, and what no current key names is removed, so a build with one changed picture redraws
 /// one collection and the folder never keeps art the game can no longer ask for.
@@ -38,7 +39,7 @@ internal static class ArtBake
 
         var rasterizer = new SkiaSvgRasterizer();
         var (atlasKeys, drawn) = BakeCollections(catalog, keys, rasterizer, SpriteKit.AtlasFolderIn(folder));
-        var (pictureFiles, pictures) = BakePictures(rasterizer, Path.Combine(content, "StreamingAssets", SplashPictures.Folder), SpriteKit.RasterFolderIn(folder));
+        var (pictureFiles, pictures) = BakePictures(rasterizer, Pictures(content), SpriteKit.RasterFolderIn(folder));
         int removed = RemoveAllBut(SpriteKit.AtlasFolderIn(folder), name => atlasKeys.Contains(name[..name.IndexOf('.', StringComparison.Ordinal)]))
             + RemoveAllBut(SpriteKit.RasterFolderIn(folder), pictureFiles.Contains);
         File.WriteAllText(Path.Combine(folder, StampFile), string.Join('\n', atlasKeys.Order(StringComparer.Ordinal)) + "\n");
@@ -76,13 +77,36 @@ internal static class ArtBake
         return (keys, drawn);
     }
 
-    private static (HashSet<string> Files, int Drawn) BakePictures(ISvgRasterizer rasterizer, string pictureFolder, string rasterFolder)
+    // The pictures a first start draws whole, at the scale it draws them: the splash's, and the cursor its first frame shows.
+    private static IEnumerable<(string File, float Scale)> Pictures(string content)
+    {
+        string splash = Path.Combine(content, "StreamingAssets", SplashPictures.Folder);
+        var pictures = Directory.Exists(splash)
+            ? Directory.EnumerateFiles(splash, "*." + SplashPictures.Extension).Select(file => (file, 1f))
+            : [];
+        return pictures.Append((RaylibDisplay.CursorPicture(content), RaylibDisplay.CursorRaster)).Where(picture => File.Exists(picture.Item1));
+    }
+
+    // Each picture is read once: its bytes name its file and are drawn only when the folder lacks that file.
+    private static (HashSet<string> Files, int Drawn) BakePictures(ISvgRasterizer rasterizer, IEnumerable<(string File, float Scale)> pictures, string rasterFolder)
     {
         var cache = new RasterCache(rasterizer, rasterFolder);
-        int drawn = SplashPictures.DrawInto(cache, pictureFolder);
-        var files = Directory.Exists(pictureFolder)
-            ? Directory.EnumerateFiles(pictureFolder, "*." + SplashPictures.Extension).Select(file => cache.FileName(File.ReadAllBytes(file), 1f)).ToHashSet(StringComparer.Ordinal)
-            : [];
+        var files = new HashSet<string>(StringComparer.Ordinal);
+        int drawn = 0;
+        foreach (var (file, scale) in pictures)
+        {
+            var svg = File.ReadAllBytes(file);
+            try
+            {
+                drawn += cache.Warm(svg, scale) ? 1 : 0;
+                files.Add(cache.FileName(svg, scale));
+            }
+            catch (InvalidDataException)
+            {
+                // A picture that does not draw is left to the game, which reports it where it shows.
+            }
+        }
+
         return (files, drawn);
     }
 

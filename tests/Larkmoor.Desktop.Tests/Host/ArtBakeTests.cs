@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Larkmoor.Desktop.Display;
 using Larkmoor.Desktop.Host;
 using Larkmoor.Desktop.Rendering;
 
@@ -20,6 +21,7 @@ public class ArtBakeTests
             Runtime.WriteContent("art/kit/collection.json", "{\"rasterScale\": 1.5}");
             Runtime.WriteContent("art/other/c.svg", Svg(12, 12, "#0000FF"));
             Runtime.WriteStreamingAsset("Logos/logo.svg", Svg(64, 32, "#FFFF00"));
+            Runtime.WriteContent("art/ui/cursor.svg", Svg(16, 16, "#FFFFFF"));
             Runtime.WriteCatalog(("kit", "SpriteCollection", "art/kit", ["Main", "Collection"]), ("other", "SpriteCollection", "art/other", ["Collection"]));
             Runtime.Start();
             Baked = SpriteKit.BakedFolder(Runtime.ContentDir);
@@ -45,10 +47,12 @@ public class ArtBakeTests
         var kit = AssetSystem.Current.LoadAssetAsync<SpriteCollectionData>("kit");
         kit.WaitForCompletion();
         var picture = rasters.Rasterize(File.ReadAllBytes(Path.Combine(game.Runtime.ContentDir, "StreamingAssets/Logos/logo.svg")), 1f);
+        var cursor = rasters.Rasterize(File.ReadAllBytes(RaylibDisplay.CursorPicture(game.Runtime.ContentDir)), RaylibDisplay.CursorRaster);
 
         Assert.Equal(AsyncOperationStatus.Succeeded, kit.Status);
         Assert.Equal(0, drawer.Calls);
         Assert.Equal((64, 32), (picture.Width, picture.Height));
+        Assert.Equal((32, 32), (cursor.Width, cursor.Height));
         Assert.False(Directory.Exists(Path.Combine(game.Runtime.DataDir, "Cache")));
         var fresh = new SpriteCollectionLoader(new SkiaSvgRasterizer()).Load(Path.Combine(game.Runtime.ContentDir, "art/kit")).Collection;
         Assert.Equal(fresh.Textures[0].RawData.ToArray(), kit.Result!.Textures[0].RawData.ToArray());
@@ -71,10 +75,10 @@ public class ArtBakeTests
         Assert.Equal(0, ArtBake.Bake(game.Runtime.ContentDir, game.Baked, ["kit"], output));
         var second = Directory.GetFiles(SpriteKit.AtlasFolderIn(game.Baked)).ToHashSet();
 
-        Assert.Contains("1 collections (1 drawn) and 1 pictures (0 drawn)", output.ToString());
+        Assert.Contains("1 collections (1 drawn) and 2 pictures (0 drawn)", output.ToString());
         Assert.Equal(first.Count, second.Count);
         Assert.Empty(first.Intersect(second));
-        Assert.Single(Directory.GetFiles(SpriteKit.RasterFolderIn(game.Baked)));
+        Assert.Equal(2, Directory.GetFiles(SpriteKit.RasterFolderIn(game.Baked)).Length);
         Assert.True(File.Exists(Path.Combine(game.Baked, ArtBake.StampFile)));
     }
 
