@@ -53,6 +53,9 @@ public static class CloudServicesHost
             StorePublicKeyPath = Path.Combine(dataPath, DesktopBilling.FolderName, BillingReceiptSigner.PublicKeyFile),
         };
         TesterFlag.Apply(server, dataPath, options.Developer);
+
+        // The society world is the server's largest file after the player's own, first asked for on the game's thread.
+        server.Societies.ReadAhead();
         return (server, clock);
     }
 

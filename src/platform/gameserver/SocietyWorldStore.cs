@@ -15,6 +15,7 @@ public sealed class SocietyWorldStore
     private readonly SocietyRules _rules;
     private readonly Func<long> _now;
     private SocietyWorld? _world;
+    private Task<SocietyWorld?>? _reading;
 
     public SocietyWorldStore(string dataPath, SocietyRules rules, Func<long> now)
     {
@@ -28,13 +29,53 @@ public sealed class SocietyWorldStore
 
     public SocietyRules Rules => _rules;
 
-    /// <summary>The world, read or made on first use.</summary>
-    public SocietyWorld World => _world ??= Load();
+    /// <summary>The world, read or made on first use (taken from <see cref="ReadAhead"/> when that read it).</summary>
+    public SocietyWorld World => _world ??= TakeReadAhead() ?? Load();
 
     /// <summary>Files found unreadable and kept aside.</summary>
     public List<string> SetAside { get; } = new();
 
     public void Save() => AtomicFile.WriteAllText(_path, JsonConvert.SerializeObject(World, Formatting.None));
+
+    /// <summary>
+    /// Starts reading a stored world on a worker, for a server made ahead of its first use: a remote server's world
+    /// costs the game's thread nothing, and its stand-in's first society question is asked on that thread. Only a
+    /// readable file is taken from it; a missing one is still made, and an unreadable one set aside, on first use.
+    /// </summary>
+    /// <remarks>Nothing writes the file before the first use, which is what ends the read.</remarks>
+    public void ReadAhead()
+    {
+        if (_world is null && _reading is null && File.Exists(_path))
+        {
+            var path = _path;
+            _reading = FileReadAhead.Start(() => ReadQuietly(path));
+        }
+    }
+
+    private SocietyWorld? TakeReadAhead()
+    {
+        var reading = _reading;
+        _reading = null;
+        return reading?.GetAwaiter().GetResult();
+    }
+
+    // Any fault leaves the world to the first use's own read, which reports it.
+#pragma warning disable CA1031
+    private static SocietyWorld? ReadQuietly(string path)
+    {
+        try
+        {
+            return Stored(File.ReadAllText(path));
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+#pragma warning restore CA1031
+
+    private static SocietyWorld? Stored(string text)
+        => JsonConvert.DeserializeObject<SocietyWorld>(text) is { Societies: not null, Players: not null } stored ? stored : null;
 
     private SocietyWorld Load()
     {
@@ -42,7 +83,7 @@ public sealed class SocietyWorldStore
         {
             try
             {
-                if (JsonConvert.DeserializeObject<SocietyWorld>(File.ReadAllText(_path)) is { Societies: not null, Players: not null } stored)
+                if (Stored(File.ReadAllText(_path)) is { } stored)
                 {
                     return stored;
                 }

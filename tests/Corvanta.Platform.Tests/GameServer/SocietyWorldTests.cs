@@ -123,6 +123,41 @@ public class SocietyWorldTests
         Assert.True(File.Exists(path));
     }
 
+    // The stored file as the first use meets it: null for none.
+    [Theory]
+    [InlineData("stored")]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("{}")]
+    public void A_world_read_ahead_is_the_one_the_first_use_would_read_or_make(string? stored)
+    {
+        using var plainFolder = new TempFolder();
+        using var aheadFolder = new TempFolder();
+        var made = JsonConvert.SerializeObject(SocietyWorldGenerator.Generate(WithSeed(7), Now - 1000));
+        foreach (var folder in new[] { plainFolder.Path, aheadFolder.Path })
+        {
+            if (stored is not null)
+            {
+                Directory.CreateDirectory(Path.Combine(folder, "server"));
+                File.WriteAllText(Path.Combine(folder, "server", SocietyWorldStore.FileName), stored == "stored" ? made : stored);
+            }
+        }
+
+        var plain = new SocietyWorldStore(plainFolder.Path, Rules, () => Now);
+        var ahead = new SocietyWorldStore(aheadFolder.Path, Rules, () => Now);
+        ahead.ReadAhead();
+
+        Assert.Equal(JsonConvert.SerializeObject(plain.World), JsonConvert.SerializeObject(ahead.World));
+        Assert.Equal(plain.SetAside.Select(Path.GetFileName), ahead.SetAside.Select(Path.GetFileName));
+        Assert.Equal(
+            Directory.GetFiles(Path.Combine(plainFolder.Path, "server")).Order(StringComparer.Ordinal).Select(f => (Path.GetFileName(f), File.ReadAllText(f))),
+            Directory.GetFiles(Path.Combine(aheadFolder.Path, "server")).Order(StringComparer.Ordinal).Select(f => (Path.GetFileName(f), File.ReadAllText(f))));
+        if (stored == "stored")
+        {
+            Assert.Equal(made, JsonConvert.SerializeObject(ahead.World));
+        }
+    }
+
     [Fact]
     public void A_player_in_no_society_is_told_so_whatever_society_the_contract_names()
     {

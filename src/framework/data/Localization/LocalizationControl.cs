@@ -104,16 +104,13 @@ public class LocalizationControl : Singleton<LocalizationControl>
     }
 
     /// <summary>Translates through the instance; without one, logs an error and answers "N/A".</summary>
-    public static string? Get(string? id)
-    {
-        var instance = Instance;
-        if (instance is null)
-        {
-            Logger.LogError(Category, "LocalizationControl is null");
-            return "N/A";
-        }
+    public static string? Get(string? id) => Instance is { } instance ? instance.Translate(id) : Unavailable();
 
-        return instance.Translate(id);
+    /// <summary>What <see cref="Get"/> logs and answers without an instance.</summary>
+    public static string Unavailable()
+    {
+        Logger.LogError(Category, "LocalizationControl is null");
+        return "N/A";
     }
 
     /// <summary>The display name of a listed language, or "No such language".</summary>

@@ -13,12 +13,43 @@ public static class LocalizationUtils
 
     public const string DecimalSeparatorId = "decimal_separator";
 
+    // The separators taken for the work running on this flow, if any (see WithSeparators).
+    private static readonly AsyncLocal<Separators?> _taken = new();
+
+    /// <summary>
+    /// The language's separators as they stand, taken on the game's thread for work on a worker (a save form
+    /// writes store prices in them); no instance of the localization is remembered as such.
+    /// </summary>
+    public static Separators TakeSeparators()
+        => LocalizationControl.Instance is { } control
+            ? new Separators(true, control.Translate(GroupSeparatorId), control.Translate(DecimalSeparatorId))
+            : new Separators(false, null, null);
+
+    /// <summary>
+    /// Runs the work (on any thread, and the workers it starts) with the separators taken: the language's table is
+    /// the game thread's alone, and it may change meanwhile.
+    /// </summary>
+    public static T WithSeparators<T>(Separators separators, Func<T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var before = _taken.Value;
+        _taken.Value = separators;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            _taken.Value = before;
+        }
+    }
+
     /// <summary>A new number format with the language's group and decimal separators; groups of three digits.</summary>
     public static NumberFormatInfo GetLocalizedFormatInfo()
     {
         var format = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
-        format.NumberGroupSeparator = LocalizationControl.Get(GroupSeparatorId) ?? string.Empty;
-        format.NumberDecimalSeparator = LocalizationControl.Get(DecimalSeparatorId) ?? string.Empty;
+        format.NumberGroupSeparator = Separator(GroupSeparatorId) ?? string.Empty;
+        format.NumberDecimalSeparator = Separator(DecimalSeparatorId) ?? string.Empty;
         return format;
     }
 
@@ -66,7 +97,7 @@ public static class LocalizationUtils
             }
         }
 
-        var group = LocalizationControl.Get(GroupSeparatorId) ?? string.Empty;
+        var group = Separator(GroupSeparatorId) ?? string.Empty;
         var result = new StringBuilder(padded.Length + 8).Append(padded, 0, first);
         var lead = digits.Length % 3;
         for (var i = 0; i < digits.Length; i++)
@@ -83,7 +114,7 @@ public static class LocalizationUtils
         {
             // Without the language's separator (its table not read yet, as when a returning player's offers are
             // shown at start-up) the store's own is kept: dropped, "$1.99" would read "$199".
-            var decimalSeparator = LocalizationControl.Get(DecimalSeparatorId);
+            var decimalSeparator = Separator(DecimalSeparatorId);
             if (string.IsNullOrEmpty(decimalSeparator))
             {
                 result.Append(storeSeparator);
@@ -98,6 +129,24 @@ public static class LocalizationUtils
 
         return result.Append(padded, last + 1, padded.Length - last - 1).ToString().Trim();
     }
+
+    private static string? Separator(string id)
+    {
+        if (_taken.Value is not { } taken)
+        {
+            return LocalizationControl.Get(id);
+        }
+
+        if (!taken.HasControl)
+        {
+            return LocalizationControl.Unavailable();
+        }
+
+        return id == GroupSeparatorId ? taken.Group : taken.Decimal;
+    }
+
+    /// <summary>The group and decimal separators of the language at one moment; <see cref="HasControl"/> false when there was no localization.</summary>
+    public sealed record Separators(bool HasControl, string? Group, string? Decimal);
 
     private static int IndexOfDigit(string text, bool fromEnd)
     {

@@ -66,13 +66,20 @@ public sealed partial class ServerConfigApplication
         var record = Balance;
         var checks = _locations.Select(l => (l.Config, Check: locations?.StoredCopyCheck(l.Id))).ToArray();
 
+        // A store price is saved in the language's separators: the check writes it in those of now, and a commit after
+        // the language changed trusts none of it.
+        var separators = _checkedWith = LocalizationUtils.TakeSeparators();
+
         // The balance is the largest record by far: the locations are checked beside it, each on a worker of its own.
-        return () =>
+        return () => LocalizationUtils.WithSeparators(separators, () =>
         {
             var found = checks.Select(c => FileReadAhead.OnOwnThread(() => c.Check is { } check ? Found(check, c.Config) : default)).ToArray();
             return (Found(balanceCheck, record), found.Select(f => f.GetAwaiter().GetResult()).ToArray());
-        };
+        });
     }
+
+    // The separators the stored copies were last checked in.
+    private LocalizationUtils.Separators? _checkedWith;
 
     /// <summary>
     /// Puts the prepared data in force: the balance is made current and saved, then each location config, then the store
@@ -82,6 +89,11 @@ public sealed partial class ServerConfigApplication
     public void Commit(IDataProvider<BalanceData> balance, LocationConfigProvider? locations, InAppsInfo? inApps, AnimationSettings? animationSettings, (StoredCopy Balance, StoredCopy[]? Locations) stored = default)
     {
         ArgumentNullException.ThrowIfNull(balance);
+        if (_checkedWith is { } checkedWith && checkedWith != LocalizationUtils.TakeSeparators())
+        {
+            stored = default;
+        }
+
         if (balance is FileDataProvider<BalanceData> file)
         {
             file.ApplyNewData(Balance, stored.Balance);

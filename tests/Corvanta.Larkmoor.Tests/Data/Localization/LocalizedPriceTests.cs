@@ -42,3 +42,43 @@ public sealed class LocalizedPriceBeforeTheLanguageIsReadTests : IDisposable
     public void A_store_price_keeps_its_own_decimal_separator(string storePrice, string expected) =>
         Assert.Equal(expected, LocalizationUtils.GetLocalizedPrice(storePrice));
 }
+
+/// <summary>Prices written on a worker (a stored copy's check) in the separators taken on the game's thread.</summary>
+public sealed class LocalizedPriceWithSeparatorsTakenTests : IDisposable
+{
+    private readonly DataWorld _world = new DataWorld()
+        .WithSeparators(",", ".")
+        .WithLanguage("de", (LocalizationUtils.GroupSeparatorId, "."), (LocalizationUtils.DecimalSeparatorId, ","));
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public async Task A_worker_writes_in_the_separators_taken_whatever_the_language_becomes_meanwhile()
+    {
+        var taken = LocalizationUtils.TakeSeparators();
+        LocalizationControl.Instance!.SetLanguage("de");
+
+        var (price, value) = await Task.Run(() => LocalizationUtils.WithSeparators(taken, () =>
+            (LocalizationUtils.GetLocalizedPrice("$1234.5"), Task.Run(() => LocalizationUtils.GetLocalizedValue(1234.5f, "N2")))));
+
+        Assert.Equal(("$1,234.5", "1,234.50"), (price, await value));
+        Assert.Equal("$1.234,5", LocalizationUtils.GetLocalizedPrice("$1234.5"));
+        Assert.NotEqual(taken, LocalizationUtils.TakeSeparators());
+    }
+}
+
+public sealed class LocalizedPriceWithSeparatorsTakenWithoutLocalizationTests : IDisposable
+{
+    private readonly DataWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public async Task Separators_taken_without_a_localization_answer_and_log_as_the_localization_would()
+    {
+        var taken = LocalizationUtils.TakeSeparators();
+
+        Assert.Equal("$1N/A234", await Task.Run(() => LocalizationUtils.WithSeparators(taken, () => LocalizationUtils.GetLocalizedPrice("$1234"))));
+        Assert.Contains(_world.Log.Entries, e => e.Message.Contains("LocalizationControl is null", StringComparison.Ordinal));
+    }
+}

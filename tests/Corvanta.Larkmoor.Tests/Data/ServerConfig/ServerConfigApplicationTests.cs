@@ -136,6 +136,33 @@ public sealed class ServerConfigApplicationTests : IDisposable
         int Saves(string what) => _world.Log.Entries.Count(e => e.Message.Contains(what, StringComparison.Ordinal) && e.Message.Contains(nameof(LocationConfigProvider), StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_commit_after_the_language_changed_trusts_no_check_and_writes_every_copy()
+    {
+        _world.WithSeparatorsOfTwoLanguages();
+        var provider = _world.BalanceProvider;
+        var count = _world.Balance.Locations!.Length;
+        Commit(() => { });
+        Assert.Equal(count, Saves("holds this data already"));
+
+        Commit(() => LocalizationControl.Instance!.SetLanguage("de"));
+        Assert.Equal((count, 0), (Saves("Saving directly to"), Saves("holds this data already")));
+
+        // Committed once, then again after a check with something done between the check and the commit.
+        void Commit(Action betweenCheckAndCommit)
+        {
+            var first = ServerConfigApplication.Prepare(_world.Build(), provider.Balance!, _world.Locations, _world.InApps, null);
+            first.Commit(provider, _world.Locations, _world.InApps, null, first.StoredCopyChecks(provider, _world.Locations)());
+            _world.Log.Clear();
+            var application = ServerConfigApplication.Prepare(_world.Build(), provider.Balance!, _world.Locations, _world.InApps, null);
+            var stored = application.StoredCopyChecks(provider, _world.Locations)();
+            betweenCheckAndCommit();
+            application.Commit(provider, _world.Locations, _world.InApps, null, stored);
+        }
+
+        int Saves(string what) => _world.Log.Entries.Count(e => e.Message.Contains(what, StringComparison.Ordinal) && e.Message.Contains(nameof(LocationConfigProvider), StringComparison.Ordinal));
+    }
+
     private static byte[] Stored(string file) => File.ReadAllBytes(Path.IsPathRooted(file) ? file : Path.Combine(Application.PersistentDataPath, "StreamingAssets", file));
 
     public static TheoryData<string, Action<ServerConfig>> BrokenConfigs => new()

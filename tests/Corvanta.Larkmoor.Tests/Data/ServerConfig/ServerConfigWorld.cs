@@ -53,6 +53,13 @@ internal sealed class ServerConfigWorld : IDisposable
 
     public MemoryLogHandler Log => _world.Log;
 
+    /// <summary>English number separators in force, and a German table that swaps them.</summary>
+    public ServerConfigWorld WithSeparatorsOfTwoLanguages()
+    {
+        _world.WithSeparators(",", ".").WithLanguage("de", (LocalizationUtils.GroupSeparatorId, "."), (LocalizationUtils.DecimalSeparatorId, ","));
+        return this;
+    }
+
     public ServerConfig Build(PersonalOffersSchedule? schedule = null) => ServerConfigBuilder.Build(Balance, Locations, InApps, schedule);
 
     /// <summary>A location with two upgrade rows of one id out of order, a doctor listed twice and one upgrade setting.</summary>
