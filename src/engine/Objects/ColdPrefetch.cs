@@ -11,7 +11,6 @@ namespace Corvanta.Engine;
 /// </summary>
 internal static unsafe class ColdPrefetch
 {
-    // The header and the fields most walks read first: a behaviour's flags and links, a transform's placement.
     private const int CacheLine = 64;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -19,6 +18,7 @@ internal static unsafe class ColdPrefetch
     {
         if (Sse.IsSupported && target is not null)
         {
+            // Two lines: the header and the fields walks read first, a behaviour's flags and links, a transform's placement.
             byte* at = (byte*)Unsafe.As<object, nint>(ref target);
             Sse.Prefetch0(at);
             Sse.Prefetch0(at + CacheLine);
