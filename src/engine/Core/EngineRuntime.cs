@@ -241,6 +241,10 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
+    // How far ahead of its turn a walk asks for a behaviour (ColdPrefetch): a cold one costs a few hundred nanoseconds
+    // to run, about what its first lines take to arrive, so a few turns ahead is enough and more would be evicted again.
+    private const int BehavioursAhead = 3;
+
     private void RunUpdates() => WalkStarted<UpdateCall>(Lifecycle.Updates);
 
     private void RunLateUpdates() => WalkStarted<LateUpdateCall>(Lifecycle.LateUpdates);
@@ -256,6 +260,8 @@ public sealed class EngineRuntime : IDisposable
         int n = list.BeginWalk();
         for (int i = 0; i < n; i++)
         {
+            list.PrefetchEntry(i + BehavioursAhead);
+
             // A resting entry is passed by its flag: its behaviour's memory is never touched.
             if (list.IsResting(i))
             {
@@ -343,6 +349,11 @@ public sealed class EngineRuntime : IDisposable
         int n = list.BeginWalk();
         for (int i = 0; i < n; i++)
         {
+            // Each drawable is read after its transform, which is found through it: the drawable is asked for first,
+            // its transform once the drawable has had time to arrive.
+            list.PrefetchEntry(i + 2 * BehavioursAhead);
+            list.PrefetchTransform(i + BehavioursAhead);
+
             // A camera that sees every layer need not reach into each drawable's scene object for its layer.
             var b = list[i];
             if (b is null || (camera.CullingMask != ~0 && !camera.Sees(b.SceneObject.Layer)))

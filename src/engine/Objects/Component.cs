@@ -14,6 +14,9 @@ public abstract class Component
 
     public Transform Transform => _transform ?? SceneObject.Transform;
 
+    /// <summary>The transform once attached, without the detour through the scene object (null before).</summary>
+    internal Transform? AttachedTransform => _transform;
+
     public string Name => SceneObject.Name;
 
     public string Tag => SceneObject.Tag;

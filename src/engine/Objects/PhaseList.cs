@@ -24,6 +24,24 @@ internal sealed class PhaseList
     /// <summary>Whether the entry at <paramref name="index"/> rests: the walk skips it.</summary>
     public bool IsResting(int index) => _resting[index];
 
+    /// <summary>Starts loading the entry at <paramref name="index"/> ahead of its turn (<see cref="ColdPrefetch"/>); a resting entry is not touched.</summary>
+    public void PrefetchEntry(int index)
+    {
+        if ((uint)index < (uint)_count && !_resting[index])
+        {
+            ColdPrefetch.Object(_items[index]);
+        }
+    }
+
+    /// <summary>Starts loading the transform of the entry at <paramref name="index"/>, read by a walk that places what it meets.</summary>
+    public void PrefetchTransform(int index)
+    {
+        if ((uint)index < (uint)_count && _items[index] is { } item)
+        {
+            ColdPrefetch.Object(item.AttachedTransform);
+        }
+    }
+
     public void Add(Behaviour behaviour)
     {
         if (behaviour.PhaseSlots[_phase] >= 0)
