@@ -1,6 +1,6 @@
 using Corvanta.UI;
 
-namespace Corvanta.Larkmoor;
+namespace Corvanta.Larkmoor.HQ;
 
 /// <summary>
 /// Whether the launch is over: the HQ is active, the application's start-up chain has run to its end and the
