@@ -40,5 +40,10 @@ if (args.Length is 2 or 3 && args[0] == Larkmoor.Benchmarks.HeldTextures.BareCom
     return Larkmoor.Benchmarks.HeldTextures.Bare(args[1], args.Length == 3 ? args[2] : null);
 }
 
+if (args.Length is 2 or 3 && args[0] == Larkmoor.Benchmarks.TextureUploadCosts.Command)
+{
+    return Larkmoor.Benchmarks.TextureUploadCosts.Run(args[1], args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Larkmoor.Benchmarks.EngineFrameBenchmark).Assembly).Run(args);
 return 0;

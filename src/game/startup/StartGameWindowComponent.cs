@@ -93,9 +93,16 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
 
         windowControl = ServiceLocator.Require<WindowControl>(this);
         _session = ServiceLocator.Require<SessionManager>(this);
+
+        // The sequence starts as the window fades in, not once it is in: the bar shows from the first frame of the
+        // fade anyway, and the HQ behind it builds and opens during those frames instead of after them. It steps
+        // from the next frame on, so nothing it opens opens from inside this window's own opening.
+        StartRoutine(LoadFromNextFrame());
     }
 
-    public void Active(WindowData windowData) => StartRoutine(Load());
+    public void Active(WindowData windowData)
+    {
+    }
 
     public void Close(WindowData windowData)
     {
@@ -337,12 +344,15 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     private static DlcLocationControl RequireDlc() => ServiceLocator.GetService<DlcLocationControl>()
         ?? throw new InvalidOperationException("The start-game window checks the location content through the DlcLocationControl service of the main scene.");
 
+    private IEnumerator LoadFromNextFrame()
+    {
+        yield return null;
+        yield return Load();
+    }
+
     private void Finish()
     {
-        if (UserData is { start.isAgreeWithPrivacy: false })
-        {
-            ServiceLocator.GetService<HQWindowControl>()?.Open(new WindowData(WindowIds.PRIVACY_POLICY));
-        }
+        PrivacyPolicyActivator.QueueUnlessAsked(WindowIds.PRIVACY_POLICY);
 
         SetShown(progressBar, false);
         WaitTap?.SetActive(true);

@@ -40,9 +40,11 @@ public class HeadlessRunTests
         // The session's server answers in real time on its own threads: the tap comes late enough for a loaded machine.
         Assert.Equal(0, HostProgram.Run(new[] { "--headless", "--frames", "3000", "--tap-at-frame", "2700", "--data-dir", dir.Path }));
         var log = RunLog.Read(dir.Path);
+        // The HQ builds and opens behind the start-game window while it fades in, so the two become active in either
+        // order; the tap that lets the player in comes once both are.
         var shown = RunLog.Line(log, "Window start_game change state to Active");
-        var hq = RunLog.Line(log, "Window hq change state to Active", shown);
-        var tap = RunLog.Line(log, "PressHandling Click TapToStart", hq);
+        var hq = RunLog.Line(log, "Window hq change state to Active");
+        var tap = RunLog.Line(log, "PressHandling Click TapToStart", Math.Max(shown, hq));
         RunLog.Line(log, "Window start_game change state to Inactive", tap);
     }
 }

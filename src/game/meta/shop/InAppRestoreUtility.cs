@@ -16,7 +16,7 @@ namespace Corvanta.Larkmoor.Shop;
 /// server checks the store's record first, and only what it accepted is granted here, the store then told it may
 /// consume it. An order the server granted before is consumed without a second grant; any other refusal or a lost
 /// answer grants nothing and leaves the purchase owned, so the next restore brings it back. It also hands the store
-/// layer the product types it may restore, once the HQ is on screen.
+/// layer the product types it may restore, once the start-up is over (<see cref="StartUpEnd"/>).
 /// </summary>
 public class InAppRestoreUtility : Behaviour
 {
@@ -162,7 +162,9 @@ public class InAppRestoreUtility : Behaviour
             yield return null;
         }
 
-        while (ServiceLocator.GetService<WindowControl>()?.IsWindowActive(WindowIds.HQ) != true)
+        // Not the HQ alone: it can be active behind the start-game window while the session still applies its last
+        // start-up data, which would take back what a restore granted.
+        while (ServiceLocator.GetService<WindowControl>() is not { } windows || !StartUpEnd.IsOver(windows))
         {
             yield return null;
         }

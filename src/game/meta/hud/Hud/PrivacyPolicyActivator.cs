@@ -37,16 +37,25 @@ public class PrivacyPolicyActivator : Behaviour, IWindowElement
 
     private static bool NotAccepted() => ServiceLocator.GetService<IUserDataSource>()?.UserData is { start.isAgreeWithPrivacy: false };
 
+    /// <summary>
+    /// Queues the privacy window of that id while the policy is not accepted, unless it waits in the queue or shows
+    /// already: the HQ's activation and the end of the start-up both ask for it, in either order.
+    /// </summary>
+    public static void QueueUnlessAsked(string windowId)
+    {
+        if (!NotAccepted() || ServiceLocator.GetService<HQWindowControl>() is not { } queue || queue.IsWaiting(windowId)
+            || ServiceLocator.GetService<WindowControl>() is { } windows && !WindowStates.IsInactive(windows, windowId))
+        {
+            return;
+        }
+
+        queue.Open(new WindowData(windowId));
+    }
+
     // The window that activated us finishes its own opening first.
     private IEnumerator OpenNextFrame()
     {
         yield return null;
-        if (!NotAccepted() || ServiceLocator.GetService<HQWindowControl>() is not { } queue || queue.IsWaiting(privacyPolicyWindowId)
-            || ServiceLocator.GetService<WindowControl>() is { } windows && !WindowStates.IsInactive(windows, privacyPolicyWindowId))
-        {
-            yield break;
-        }
-
-        queue.Open(new WindowData(privacyPolicyWindowId));
+        QueueUnlessAsked(privacyPolicyWindowId);
     }
 }
