@@ -37,6 +37,17 @@ public class ApplicationInitializer : Behaviour
         private set => Shared.isInitialized = value;
     }
 
+    /// <summary>
+    /// True from a chain's start (or restart) until its last initializer is ready: what acts on the player's data once
+    /// the start-up is over waits while it holds, since the chain's last steps still apply the session's data. False
+    /// where no chain runs at all.
+    /// </summary>
+    public static bool IsUnderWay
+    {
+        get => Shared.isUnderWay;
+        private set => Shared.isUnderWay = value;
+    }
+
     private static ApplicationInitializerState Shared => EngineRuntime.Current.Ambient<ApplicationInitializerState>();
 
     /// <summary>Resets the wait list and the further objects that can be reset, then runs the whole chain again from the start.</summary>
@@ -65,6 +76,7 @@ public class ApplicationInitializer : Behaviour
     private IEnumerator InitializeRoutine()
     {
         IsInitialized = false;
+        IsUnderWay = true;
         while (!WaitListIsReady())
         {
             yield return null;
@@ -107,6 +119,7 @@ public class ApplicationInitializer : Behaviour
         }
 
         IsInitialized = true;
+        IsUnderWay = false;
     }
 
     private void Initializer_OnInitialized()

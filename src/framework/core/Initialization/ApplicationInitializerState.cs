@@ -4,4 +4,6 @@ namespace Corvanta;
 public sealed class ApplicationInitializerState
 {
     internal bool isInitialized;
+
+    internal bool isUnderWay;
 }

@@ -58,10 +58,12 @@ public class ApplicationInitializerTests
         var slow = Make("slow", framesToFinish: 2);
         var next = Make("next");
         Chain(new BaseInitializer?[] { slow, next });
+        Assert.False(ApplicationInitializer.IsUnderWay);
 
         t.Runtime.Tick(1f / 60f);
         Assert.Equal(new[] { "start slow" }, _journal);
         Assert.False(ApplicationInitializer.IsInitialized);
+        Assert.True(ApplicationInitializer.IsUnderWay);
         t.Runtime.Tick(1f / 60f);
         Assert.Equal(0, next.Initializations);
         Assert.False(ApplicationInitializer.IsInitialized);
@@ -69,6 +71,7 @@ public class ApplicationInitializerTests
 
         Assert.Equal(new[] { "start slow", "ready slow", "start next", "ready next" }, _journal);
         Assert.True(ApplicationInitializer.IsInitialized);
+        Assert.False(ApplicationInitializer.IsUnderWay);
     }
 
     [Fact]
@@ -140,6 +143,7 @@ public class ApplicationInitializerTests
 
         chain.Reinitialize();
         Assert.False(ApplicationInitializer.IsInitialized);
+        Assert.True(ApplicationInitializer.IsUnderWay);
         t.Runtime.Tick(1f / 60f);
         Assert.Equal(new[] { "reset server", "reset cache" }, _journal);
 
@@ -148,6 +152,7 @@ public class ApplicationInitializerTests
 
         Assert.Equal(new[] { "reset server", "reset cache", "ready server", "start a", "ready a", "start b", "ready b" }, _journal);
         Assert.True(ApplicationInitializer.IsInitialized);
+        Assert.False(ApplicationInitializer.IsUnderWay);
     }
 
     [Fact]

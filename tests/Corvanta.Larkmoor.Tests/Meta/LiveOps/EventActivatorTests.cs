@@ -104,6 +104,33 @@ public sealed class EventActivatorTests : IDisposable
     }
 
     [Fact]
+    public void It_waits_for_the_start_up_chain_still_under_way_after_the_start_up_assets()
+    {
+        var lastStep = new SceneObject("Avatars").AddComponent<HeldStep>();
+        new SceneObject("Application").AddComponent<ApplicationInitializer>(a => a.Initializers = [lastStep]);
+        _world.Tick(1);
+        var activator = _world.Activator();
+        activator.StartActivating = true;
+        _world.Tick(5);
+        Assert.Empty(activator.Announced);
+        Assert.Equal(EventState.Inactive, _world.Saved);
+
+        lastStep.Finish();
+        _world.Tick(2);
+        Assert.Equal([EventState.Inactive, EventState.Activating], activator.Announced);
+    }
+
+    // A chain step that reports only when told to: the chain stays under way until then.
+    private sealed class HeldStep : BaseInitializer
+    {
+        public override void Initialize()
+        {
+        }
+
+        public void Finish() => FinishInitialization();
+    }
+
+    [Fact]
     public void Initialize_again_re_announces_the_state_and_ends_the_waits()
     {
         Reset(EventState.Activating);

@@ -9,7 +9,8 @@ namespace Corvanta.Larkmoor;
 /// Decides when one live op is on: it owns the live op's record in the save block "events", moves it through
 /// Inactive, Activating, Active and Deactivating, and sends the commands its processor builds to confirm
 /// activation and deactivation. It waits at start for the player data, a first location that is no longer
-/// being built, the balance data and the start-up's <see cref="StartGameWindowComponent.allAssetsReady"/>.
+/// being built, the balance data, the start-up's <see cref="StartGameWindowComponent.allAssetsReady"/> and the end of
+/// the main scene's start-up chain, whose last steps still apply the session's data.
 /// </summary>
 /// <remarks>
 /// The record changes and is saved before the server confirms; the confirmation only lets the per-frame step
@@ -239,7 +240,9 @@ public abstract class EventActivator : Behaviour, IEventActivator, IUpdatable
             yield return null;
         }
 
-        while (!StartGameWindowComponent.allAssetsReady)
+        // The start-game window loads while its chain still runs: a live op started before the chain's last data
+        // update would have its record taken back by it.
+        while (!StartGameWindowComponent.allAssetsReady || ApplicationInitializer.IsUnderWay)
         {
             yield return null;
         }
