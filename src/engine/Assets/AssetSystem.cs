@@ -632,9 +632,11 @@ public sealed class AssetSystem
         }
 
         string? collectionKey;
+        Newtonsoft.Json.Linq.JObject root;
         try
         {
-            collectionKey = (string?)Newtonsoft.Json.Linq.JObject.Parse(json)["spriteCollection"];
+            root = Newtonsoft.Json.Linq.JObject.Parse(json);
+            collectionKey = (string?)root["spriteCollection"];
         }
         catch (Newtonsoft.Json.JsonException e)
         {
@@ -647,7 +649,7 @@ public sealed class AssetSystem
         }
 
         var collection = Acquire<SpriteCollectionData>(Resolve(collectionKey));
-        var file = new Skeletons.SkeletonDataFile(entry.Key, json, collection);
+        var file = new Skeletons.SkeletonDataFile(entry.Key, json, root, collection);
         try
         {
             file.GetSkeletonData();
