@@ -16,6 +16,10 @@ public sealed class AssetSystem
 
     // The collections a warm-up holds, queued or being drawn (locked: the workers take theirs off as they end).
     private readonly Dictionary<string, WarmJob> _warming = new(StringComparer.Ordinal);
+
+    // What the warm-up's workers read of collections whose pages were all in the cache, for their first loads to take
+    // (locked with the warm-up); dropped with the unused assets, so a later load reads its files afresh.
+    private readonly Dictionary<string, SpriteCollectionLoader.Prepared> _prepared = new(StringComparer.Ordinal);
     private int _loadsWaitingOnWarmUp;
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<SceneObject, AsyncOperationHandle<SceneObject>> _instances = [];
@@ -168,6 +172,15 @@ public sealed class AssetSystem
                         {
                             Interlocked.Increment(ref drawn);
                         }
+
+                        // With its pages in the cache, the load on the game's thread is left with making textures.
+                        if (loader.Prepare(collection.Folder) is { Cached: not null } prepared)
+                        {
+                            lock (_warming)
+                            {
+                                _prepared[collection.Key] = prepared;
+                            }
+                        }
                     }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
                     {
@@ -220,6 +233,14 @@ public sealed class AssetSystem
         finally
         {
             Interlocked.Decrement(ref _loadsWaitingOnWarmUp);
+        }
+    }
+
+    private SpriteCollectionLoader.Prepared? TakePrepared(string key, string folder)
+    {
+        lock (_warming)
+        {
+            return _prepared.Remove(key, out var prepared) && prepared.Folder == folder ? prepared : null;
         }
     }
 
@@ -448,6 +469,11 @@ public sealed class AssetSystem
         var handle = new AsyncOperationHandle<object>("Unload unused assets");
         handle.Start(() =>
         {
+            lock (_warming)
+            {
+                _prepared.Clear();
+            }
+
             foreach (var key in _loaded.Where(p => p.Value.Refs <= 0).Select(p => p.Key).ToList())
             {
                 if (_loaded[key].Asset is SpriteCollectionData collection)
@@ -576,7 +602,8 @@ public sealed class AssetSystem
 
                     AwaitWarmUp(entry.Key);
                     var kit = _runtime.Ambient<SpriteKit>();
-                    var result = new SpriteCollectionLoader(kit.Rasterizer) { PageSize = kit.AtlasPageSize, AtlasCache = kit.AtlasCache }.Load(path);
+                    var loader = new SpriteCollectionLoader(kit.Rasterizer) { PageSize = kit.AtlasPageSize, AtlasCache = kit.AtlasCache };
+                    var result = TakePrepared(entry.Key, path) is { } prepared ? loader.Load(prepared) : loader.Load(path);
                     foreach (string problem in result.Problems)
                     {
                         _runtime.Log.Log(LogType.Error, $"Sprite collection '{entry.Key}': {problem}");
@@ -605,9 +632,11 @@ public sealed class AssetSystem
         }
 
         string? collectionKey;
+        Newtonsoft.Json.Linq.JObject root;
         try
         {
-            collectionKey = (string?)Newtonsoft.Json.Linq.JObject.Parse(json)["spriteCollection"];
+            root = Newtonsoft.Json.Linq.JObject.Parse(json);
+            collectionKey = (string?)root["spriteCollection"];
         }
         catch (Newtonsoft.Json.JsonException e)
         {
@@ -620,7 +649,7 @@ public sealed class AssetSystem
         }
 
         var collection = Acquire<SpriteCollectionData>(Resolve(collectionKey));
-        var file = new Skeletons.SkeletonDataFile(entry.Key, json, collection);
+        var file = new Skeletons.SkeletonDataFile(entry.Key, json, root, collection);
         try
         {
             file.GetSkeletonData();

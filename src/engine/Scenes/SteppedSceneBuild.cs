@@ -15,12 +15,18 @@ internal sealed class SteppedSceneBuild
     // Each part of a long wake takes this share of what is left, so the bar keeps moving through it.
     private const float PartShare = 0.05f;
 
+    // A frame whose drawing and presenting take long lets the build take as long, up to this many times its own budget.
+    private const double MaxBudgetFactor = 4d;
+
     private readonly IEnumerator<SceneBuildStep> _steps;
     private readonly List<Behaviour> _wakes = new();
     private readonly List<Behaviour> _enables = new();
     private bool _built;
     private Behaviour? _inParts;
     private int _woken;
+
+    // When the last frame's share ended; the time from it to the next share is what the rest of the frame took.
+    private long _shareEnded;
 
     public SteppedSceneBuild(Scene scene, SceneLoadOperation operation, IEnumerable<SceneBuildStep> steps)
     {
@@ -37,10 +43,35 @@ internal sealed class SteppedSceneBuild
     /// <summary>Drops the steps not run yet (the scene went before its build ended).</summary>
     public void Abandon() => _steps.Dispose();
 
-    /// <summary>Runs steps and then wakes until the budget is spent (at least one of either); true once all are done.</summary>
+    /// <summary>
+    /// Runs steps and then wakes until the frame's budget is spent (at least one of either); true once all are done. The
+    /// budget is <paramref name="budgetMilliseconds"/> or, on a machine whose frames take longer outside the build, as
+    /// long as the rest of the last frame took (see <see cref="FrameBudget"/>).
+    /// </summary>
     public bool Advance(Lifecycle lifecycle, Func<Scene?, Scene?> setBuilding, Action<Exception> report, double budgetMilliseconds)
     {
         long start = Stopwatch.GetTimestamp();
+        double budget = _shareEnded == 0 ? budgetMilliseconds : FrameBudget(budgetMilliseconds, Stopwatch.GetElapsedTime(_shareEnded, start).TotalMilliseconds);
+        try
+        {
+            return AdvanceWithin(lifecycle, setBuilding, report, start, budget);
+        }
+        finally
+        {
+            _shareEnded = Stopwatch.GetTimestamp();
+        }
+    }
+
+    /// <summary>
+    /// The build's share of a frame: where drawing and presenting a frame take longer than the build's own budget (a
+    /// slow display, a software renderer), the build takes as long as they do, so that it keeps at least half of the
+    /// frame's time while the cover still moves every frame; never more than a few times its own budget.
+    /// </summary>
+    internal static double FrameBudget(double budgetMilliseconds, double restOfFrameMilliseconds) =>
+        Math.Clamp(restOfFrameMilliseconds, budgetMilliseconds, budgetMilliseconds * MaxBudgetFactor);
+
+    private bool AdvanceWithin(Lifecycle lifecycle, Func<Scene?, Scene?> setBuilding, Action<Exception> report, long start, double budgetMilliseconds)
+    {
         while (true)
         {
             // The end of the steps and a wake of something switched off or gone cost nothing: they take no frame.

@@ -7,6 +7,9 @@ public sealed class SkeletonDataFile
     private readonly string _json;
     private SkeletonData? _data;
 
+    // The file as its loader already parsed it, for the first read only: a read after Clear parses the text again.
+    private Newtonsoft.Json.Linq.JObject? _parsed;
+
     public SkeletonDataFile(string name, string json, ISkeletonSpriteSource spriteCollection)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -30,6 +33,13 @@ public sealed class SkeletonDataFile
     {
     }
 
+    /// <summary>A skeleton file whose text its loader has parsed already, so the first read does not parse it again.</summary>
+    internal SkeletonDataFile(string name, string json, Newtonsoft.Json.Linq.JObject parsed, SpriteCollectionData spriteCollection)
+        : this(name, json, spriteCollection)
+    {
+        _parsed = parsed;
+    }
+
     /// <summary>Reads a skeleton file from disk; the asset name is the file name without extension.</summary>
     public static SkeletonDataFile Load(string path, ISkeletonSpriteSource spriteCollection)
     {
@@ -39,7 +49,17 @@ public sealed class SkeletonDataFile
 
     /// <summary>The skeleton data, read from the file the first time.</summary>
     /// <exception cref="SkeletonDataException">The file is broken; the message says where.</exception>
-    public SkeletonData GetSkeletonData() => _data ??= SkeletonJsonReader.Read(_json, Name, SpriteCollection);
+    public SkeletonData GetSkeletonData()
+    {
+        if (_data == null)
+        {
+            var parsed = _parsed;
+            _parsed = null;
+            _data = parsed != null ? SkeletonJsonReader.Read(parsed, Name, SpriteCollection) : SkeletonJsonReader.Read(_json, Name, SpriteCollection);
+        }
+
+        return _data;
+    }
 
     /// <summary>Forgets the read data (and any skins added to it) so the next request reads the file again.</summary>
     public void Clear() => _data = null;

@@ -40,6 +40,14 @@ public static class SkeletonJsonReader
             throw new SkeletonDataException($"Skeleton file '{fileName}' is not valid JSON: {e.Message}", e);
         }
 
+        return Read(root, fileName, sprites);
+    }
+
+    /// <summary>Reads a file already parsed (by a caller that looked into it first); the object is only read, never changed.</summary>
+    public static SkeletonData Read(JObject root, string fileName, ISkeletonSpriteSource sprites)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(sprites);
         try
         {
             return new Reading(root, fileName, sprites).Run();

@@ -22,7 +22,14 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
     /// <summary>Where composed pages are kept between starts (null: every load rasterises and composes).</summary>
     public AtlasCache? AtlasCache { get; init; }
 
-    public SpriteCollectionLoadResult Load(string folder)
+    public SpriteCollectionLoadResult Load(string folder) => Load(Prepare(folder));
+
+    /// <summary>
+    /// What a load reads from files before it makes textures: the descriptor, the sources and, when the atlas cache holds
+    /// every page, the pages' layout. It touches nothing but files, so a worker may run it ahead of the load on the game's
+    /// thread; <see cref="Load(Prepared)"/> then draws only what the cache lacked.
+    /// </summary>
+    public Prepared Prepare(string folder)
     {
         var problems = new List<string>();
         var descriptor = ReadDescriptor(folder, problems);
@@ -34,8 +41,26 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         }
 
         Array.Sort(files, StringComparer.Ordinal);
+        return new Prepared(folder, descriptor, name, files, problems, ReadCached(files, descriptor.RasterScale));
+    }
 
-        var built = Build(name, files, descriptor.RasterScale, problems);
+    /// <summary>A collection's files as read by <see cref="Prepare"/>; <see cref="Cached"/> is null when its pages must be drawn.</summary>
+    public sealed record Prepared(string Folder, SpriteCollectionDescriptor Descriptor, string Name, string[] Files, IReadOnlyList<string> Problems, CachedPages? Cached);
+
+    /// <summary>The cache's key of a collection with the pages' sizes and layout, every page found in the cache.</summary>
+    public sealed record CachedPages(string Key, (int Width, int Height)?[] Sizes, IReadOnlyList<AtlasData> Pages);
+
+    /// <summary>Makes the prepared collection's textures on the game's thread, drawing its pages when the cache lacked them.</summary>
+    public SpriteCollectionLoadResult Load(Prepared prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        string folder = prepared.Folder, name = prepared.Name;
+        var descriptor = prepared.Descriptor;
+        string[] files = prepared.Files;
+        var problems = new List<string>(prepared.Problems);
+        var built = prepared.Cached is { } cached && AtlasCache is { } cache
+            ? new Built(cached.Sizes, cached.Pages, MakeCachedPages(cache, cached, name, files, descriptor.RasterScale))
+            : Build(name, files, descriptor.RasterScale, problems);
         var sizes = built.Sizes;
         var pages = built.Pages;
         var placed = new (int Page, AtlasEntry Entry)?[files.Length];
@@ -148,20 +173,10 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
     /// <summary>The collection's pages: read from the atlas cache when its sources are unchanged, else rasterised, composed and cached.</summary>
     private Built Build(string name, string[] files, float scale, List<string> problems)
     {
-        string? key = null;
-        if (AtlasCache is { } cache && ReadSources(files) is { } sources)
+        string? key = CacheKeyOf(files, scale);
+        if (key != null && ReadCached(key, files.Length) is { } cached)
         {
-            key = AtlasCache.Key(rasterizer.Id, scale, PageSize, MaxPages, Padding, files.Select(Path.GetFileName).ToArray()!, sources);
-            if (cache.ReadSizes(key, files.Length) is { } cachedSizes)
-            {
-                var sizes = cachedSizes.Select(s => ((int, int)?)s).ToArray();
-                var pages = Pack(sizes).GetAtlasData();
-                var textures = ReadPages(cache, key, name, pages, files, scale);
-                if (textures != null)
-                {
-                    return new Built(sizes, pages, textures);
-                }
-            }
+            return new Built(cached.Sizes, cached.Pages, MakeCachedPages(AtlasCache!, cached, name, files, scale));
         }
 
         int before = problems.Count;
@@ -184,23 +199,44 @@ public sealed class SpriteCollectionLoader(ISvgRasterizer rasterizer)
         return new Built(drawnSizes, drawnPages, made);
     }
 
+    // The cache's key of the sources, or null with no cache or a source that cannot be read.
+    private string? CacheKeyOf(string[] files, float scale) =>
+        AtlasCache != null && ReadSources(files) is { } sources
+            ? AtlasCache.Key(rasterizer.Id, scale, PageSize, MaxPages, Padding, files.Select(Path.GetFileName).ToArray()!, sources)
+            : null;
+
+    private CachedPages? ReadCached(string[] files, float scale) => CacheKeyOf(files, scale) is { } key ? ReadCached(key, files.Length) : null;
+
     // A cached page is only checked here: its pixels are read when something first needs them (the window's
     // upload), so a start never holds every page of every collection in memory at once.
-    private Texture2D[]? ReadPages(AtlasCache cache, string key, string name, IReadOnlyList<AtlasData> pages, string[] files, float scale)
+    private CachedPages? ReadCached(string key, int count)
     {
+        if (AtlasCache!.ReadSizes(key, count) is not { } cachedSizes)
+        {
+            return null;
+        }
+
+        var sizes = cachedSizes.Select(s => ((int, int)?)s).ToArray();
+        var pages = Pack(sizes).GetAtlasData();
         for (int p = 0; p < pages.Count; p++)
         {
-            if (!cache.HasPage(key, p, pages[p].Width, pages[p].Height))
+            if (!AtlasCache.HasPage(key, p, pages[p].Width, pages[p].Height))
             {
                 return null;
             }
         }
 
+        return new CachedPages(key, sizes, pages);
+    }
+
+    private Texture2D[] MakeCachedPages(AtlasCache cache, CachedPages cached, string name, string[] files, float scale)
+    {
+        var pages = cached.Pages;
         var textures = new Texture2D[pages.Count];
         for (int p = 0; p < pages.Count; p++)
         {
-            textures[p] = new Texture2D(pages[p].Width, pages[p].Height, Reload(cache, key, pages, p, files, scale), $"{name} page {p}")
-                .ReadsPixelsWith(ReadInto(cache, key, pages[p], p));
+            textures[p] = new Texture2D(pages[p].Width, pages[p].Height, Reload(cache, cached.Key, pages, p, files, scale), $"{name} page {p}")
+                .ReadsPixelsWith(ReadInto(cache, cached.Key, pages[p], p));
         }
 
         return textures;

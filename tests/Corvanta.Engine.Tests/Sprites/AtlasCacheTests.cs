@@ -161,6 +161,44 @@ public class AtlasCacheTests
         Assert.Equal(Enumerable.Range(20, AssetSystem.WarmWorkers), first);
     }
 
+    [Theory]
+    [InlineData("as warmed", false)]
+    [InlineData("as warmed", true)]
+    [InlineData("changed after the unused assets went", false)]
+    public async Task A_load_after_a_warm_up_takes_what_its_worker_read_and_reports_the_same_problems(string state, bool missingFrame)
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 95, deferStart: true);
+        f.WriteContent("art/one/a.svg", TestContent.Svg(20, 20));
+        f.WriteContent("art/one/b.svg", TestContent.Svg(30, 10, "#00FF00"));
+        if (missingFrame)
+        {
+            f.WriteContent("art/one/" + SpriteCollectionDescriptor.FileName, """{ "clips": { "spin": { "frames": ["a", "gone"] } } }""");
+        }
+
+        f.WriteCatalog(("one", "SpriteCollection", "art/one", ["Collection"]));
+        f.Start();
+        var drawer = new CountingRasterizer();
+        SpriteKit.Current.UseRasterizer(drawer);
+        Assert.Equal(1, await AssetSystem.Current.WarmSpriteCollections(["one"]));
+        Assert.Equal(2, drawer.Calls);
+        if (state != "as warmed")
+        {
+            AssetSystem.Current.UnloadUnusedAssets().WaitForCompletion();
+            f.WriteContent("art/one/a.svg", TestContent.Svg(24, 24));
+        }
+
+        var one = Engine.Assets.LoadAssetAsync<SpriteCollectionData>("one");
+        one.WaitForCompletion();
+
+        // Only the changed source is drawn again, by the load itself.
+        Assert.Equal(state == "as warmed" ? 2 : 3, drawer.Calls);
+        var plain = new SpriteCollectionLoader(new CountingRasterizer()) { AtlasCache = SpriteKit.Current.AtlasCache }.Load(Path.Combine(f.ContentDir, "art/one"));
+        Assert.Equal(plain.Collection.SpriteDefinitions.Select(d => (d.Name, d.Region)), one.Result!.SpriteDefinitions.Select(d => (d.Name, d.Region)));
+        Assert.Equal(plain.Collection.Textures.Select(t => t.RawData.ToArray()), one.Result.Textures.Select(t => t.RawData.ToArray()));
+        Assert.Equal(plain.Problems.Count, f.Count(LogType.Error));
+        Assert.Equal(missingFrame ? 1 : 0, plain.Problems.Count);
+    }
+
     [Fact]
     public async Task A_collection_an_earlier_warm_up_is_still_drawing_is_left_to_it()
     {
