@@ -144,10 +144,16 @@ def to_hq(config, data, new_player, shots=None, scene=None, memory=None):
     return reached
 
 
+def copy_cache(data, player):
+    """What an earlier start drew into its art cache, for a player of its own (none when the build baked it all)."""
+    if os.path.isdir(os.path.join(data, "Cache")):
+        shutil.copytree(os.path.join(data, "Cache"), os.path.join(player, "Cache"))
+
+
 def print_memory(exe, data, game_peaks):
     """The game's peak resident memory at the HQ against a bare window holding textures of the sizes it holds."""
     listed = os.path.join(data, "memory")
-    shutil.copytree(os.path.join(data, "Cache"), os.path.join(listed, "Cache"))
+    copy_cache(data, listed)
     sizes = os.path.join(data, "texture-sizes.txt")
     held = subprocess.run([exe, "hq-textures", listed, sizes], capture_output=True, text=True, timeout=300).stdout
     bare = subprocess.run([exe, "bare-textures", sizes], capture_output=True, text=True, timeout=120).stdout
@@ -191,7 +197,7 @@ def main():
             for scene, new_list, returning_list in ((None, fresh, returning), ("Main", fresh_main, returning_main)):
                 player = os.path.join(data, "player" + str(run) + (scene or ""))
                 shutil.rmtree(player, ignore_errors=True)
-                shutil.copytree(os.path.join(data, "Cache"), os.path.join(player, "Cache"))
+                copy_cache(data, player)
                 new_list.append(to_hq(args.config, player, True, scene=scene))
                 returning_list.append(to_hq(args.config, player, False, args.shots if run == 0 and not scene else None,
                                             scene, memory if not scene else None))
