@@ -181,6 +181,12 @@ def bare_peak_mib(bench, sizes, map_file=None):
     return int(m.group(1)) / 1024
 
 
+def link_cache(cache, player):
+    """The warm start's art cache, linked into a player's folder (none when the build baked every picture it draws)."""
+    if os.path.isdir(cache):
+        shutil.copytree(cache, os.path.join(player, "Cache"), copy_function=os.link)
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("-c", "--config", default="Release")
@@ -205,12 +211,12 @@ def main():
         maps = [] if args.breakdown else None
         for run in range(args.runs):
             player = os.path.join(data, f"player{run}")
-            shutil.copytree(cache, os.path.join(player, "Cache"), copy_function=os.link)
+            link_cache(cache, player)
             peaks.append(play(game_exe, player, args.level_seconds, args.shots if run == 0 else None,
                               maps if run == 0 else None))
         for index, place in enumerate(("hq", "level")):
             listed = os.path.join(data, "list-" + place)
-            shutil.copytree(cache, os.path.join(listed, "Cache"), copy_function=os.link)
+            link_cache(cache, listed)
             sizes = os.path.join(data, place + "-sizes.txt")
             count, size, targets = held_textures(bench, place, listed, sizes)
             bare_map = os.path.join(data, place + "-bare-smaps.txt") if args.breakdown else None
