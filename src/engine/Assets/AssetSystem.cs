@@ -168,13 +168,17 @@ public sealed class AssetSystem
 
                     try
                     {
-                        if (loader.Warm(collection.Folder))
+                        // Prepared first: with every page in the cache (a returning start) the sources are read and
+                        // hashed once, and only a collection the cache lacks is drawn, then prepared again.
+                        var prepared = loader.Prepare(collection.Folder);
+                        if (prepared.Cached is null && loader.Warm(collection.Folder))
                         {
                             Interlocked.Increment(ref drawn);
+                            prepared = loader.Prepare(collection.Folder);
                         }
 
                         // With its pages in the cache, the load on the game's thread is left with making textures.
-                        if (loader.Prepare(collection.Folder) is { Cached: not null } prepared)
+                        if (prepared.Cached is not null)
                         {
                             lock (_warming)
                             {
