@@ -26,7 +26,7 @@ public static class LocalizationContent
             p.FileName = LocalizationFiles.ListFileName;
             p.Extension = LocalizationFiles.Extension;
         }));
-        services.Add(gameLanguageStore ? data.AddComponent<LMLanguageProvider>(PlaceLanguageFiles) : data.AddComponent<LanguageProvider>(PlaceLanguageFiles));
+        services.Add(gameLanguageStore ? AddGameLanguageStore(data) : data.AddComponent<LanguageProvider>(PlaceLanguageFiles));
         services.Add(data.AddComponent<PackagedLanguageList>());
         services.Add(data.AddComponent<SettingsProvider>(p =>
         {
@@ -34,6 +34,17 @@ public static class LocalizationContent
             p.FileName = "Settings";
             p.Extension = "dat";
         }));
+    }
+
+    /// <remarks>
+    /// The localization reads the English table first, whatever the player's language, a few frames after the store is
+    /// added: read ahead on a worker, that read of the largest file of the start holds no frame.
+    /// </remarks>
+    private static LMLanguageProvider AddGameLanguageStore(SceneObject data)
+    {
+        var store = data.AddComponent<LMLanguageProvider>(PlaceLanguageFiles);
+        store.ReadAhead([LocalizationControl.DefaultLanguage]);
+        return store;
     }
 
     private static void PlaceLanguageFiles<T>(FileDataTableProvider<string, T> provider)

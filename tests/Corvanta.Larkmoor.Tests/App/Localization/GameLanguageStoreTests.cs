@@ -1,4 +1,5 @@
 using Corvanta.Engine;
+using Corvanta.Larkmoor.App.Content;
 using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.App.Localization;
@@ -83,6 +84,26 @@ public sealed class GameLanguageStoreTests : IDisposable
         }
 
         Assert.Equal("English", box.Containment!.Name);
+        Assert.DoesNotContain(_log.Entries, e => e.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public void The_main_scene_store_reads_english_ahead_and_a_table_stored_meanwhile_wins_over_that_read()
+    {
+        static LMLanguageProvider MainSceneStore()
+        {
+            var services = new List<Component?>();
+            LocalizationContent.AddServices(services, new SceneObject("Startup").Transform, gameLanguageStore: true);
+            return services.OfType<LMLanguageProvider>().Single();
+        }
+
+        MainSceneStore().ApplyAndSaveNewData("en", Words("Play"));
+        Assert.Equal("Play", MainSceneStore().GetData("en")!.Sections[0].Lines[0].LineWord);
+
+        // The session's content stores English after the read began: the load takes the stored table, not the read.
+        var store = MainSceneStore();
+        store.ApplyAndSaveNewData("en", Words("Go"));
+        Assert.Equal("Go", store.GetData("en")!.Sections[0].Lines[0].LineWord);
         Assert.DoesNotContain(_log.Entries, e => e.Type == LogType.Exception);
     }
 
