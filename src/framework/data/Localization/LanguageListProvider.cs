@@ -22,4 +22,7 @@ public class LanguageListProvider : FileDataProvider<LanguageListConfig>
     protected override void FinishLoading()
     {
     }
+
+    // The default save writes this form: the list applied at every start is checked against the stored copy off the game's thread.
+    protected override Func<LanguageListConfig, byte[]>? SaveForm() => FileControl.XmlForm;
 }

@@ -109,6 +109,32 @@ public class FileDataProvider<T> : BaseInitializer, IDataProvider<T>
     }
 
     /// <summary>
+    /// Writes a new record in the save form on a worker and drops the bytes: the first save on the game's thread then
+    /// finds the serializer's paths and the record's contract made, which were most of that save's cost. Nothing is
+    /// written; a provider without a save form warms nothing.
+    /// </summary>
+    /// <remarks>
+    /// The form is taken on the worker as well: a key it needs may be the first read of the deployment file, and the
+    /// warm-up writes nothing that a form taken a moment early could make wrong.
+    /// </remarks>
+    public Task WarmSaveForm()
+    {
+        var sample = new T();
+        return FileReadAhead.Start(() =>
+        {
+            try
+            {
+                return SaveForm() is { } form ? form(sample).Length : 0;
+            }
+            catch (Exception)
+            {
+                // Only a warm-up: a record that cannot be written in its form says so when the game saves it.
+                return 0;
+            }
+        });
+    }
+
+    /// <summary>
     /// The bytes a save writes for a record, for a provider whose save is one of the data-file forms (taken on the
     /// game's thread; the form itself must touch nothing but the record); null where a provider writes its own way.
     /// </summary>

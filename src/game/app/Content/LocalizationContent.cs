@@ -20,20 +20,27 @@ public static class LocalizationContent
     public static void AddServices(List<Component?> services, Transform parent, bool gameLanguageStore = false)
     {
         var data = new SceneObject("Localization data", parent);
-        services.Add(data.AddComponent<LanguageListProvider>(p =>
+        var list = data.AddComponent<LanguageListProvider>(p =>
         {
             p.FolderPath = LocalizationFiles.Folder;
             p.FileName = LocalizationFiles.ListFileName;
             p.Extension = LocalizationFiles.Extension;
-        }));
+        });
+        services.Add(list);
         services.Add(gameLanguageStore ? AddGameLanguageStore(data) : data.AddComponent<LanguageProvider>(PlaceLanguageFiles));
-        services.Add(data.AddComponent<PackagedLanguageList>());
-        services.Add(data.AddComponent<SettingsProvider>(p =>
+        var packed = data.AddComponent<PackagedLanguageList>();
+        packed.ReadAhead(list);
+        services.Add(packed);
+        var settings = data.AddComponent<SettingsProvider>(p =>
         {
             p.FolderPath = "Settings";
             p.FileName = "Settings";
             p.Extension = "dat";
-        }));
+        });
+
+        // The sound switches save the settings as they start, whether or not anything changed.
+        _ = settings.WarmSaveForm();
+        services.Add(settings);
     }
 
     /// <remarks>

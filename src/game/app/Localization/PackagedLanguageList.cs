@@ -19,16 +19,36 @@ public class PackagedLanguageList : BaseInitializer
 
     public string Extension { get; set; } = LocalizationFiles.Extension;
 
+    // The read begun by ReadAhead, of that path, until the start-up takes it.
+    private (string Path, Task<(LanguageListConfig? List, StoredCopy Stored)> Read)? _readAhead;
+
+    /// <summary>
+    /// Starts reading the packed list on a worker, with the check of whether the provider's stored copy holds it
+    /// already: the list is the same at every start but a game update's, and its save on the game's thread cost a
+    /// serialization and a write for nothing.
+    /// </summary>
+    public void ReadAhead(LanguageListProvider provider)
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        var path = PackedPath();
+        var check = provider.StoredCopyCheck();
+        _readAhead = (path, FileReadAhead.Start(() =>
+        {
+            var list = FileControl.LoadFromWWW<LanguageListConfig>(path);
+            return (list, list is null ? default : check(list));
+        }));
+    }
+
     public override void Initialize()
     {
         var provider = ServiceLocator.GetService<LanguageListProvider>();
-        var path = Streaming.GetPath(FolderPath, FileName, Extension, true, false);
+        var path = PackedPath();
         try
         {
-            var list = FileControl.LoadFromWWW<LanguageListConfig>(path);
+            var (list, stored) = TakeReadAhead(path) ?? (FileControl.LoadFromWWW<LanguageListConfig>(path), default);
             if (provider is not null && list is not null)
             {
-                provider.ApplyNewData(list);
+                provider.ApplyNewData(list, stored);
                 DropCachedCopies(list);
             }
             else
@@ -42,6 +62,20 @@ public class PackagedLanguageList : BaseInitializer
         }
 
         FinishInitialization();
+    }
+
+    private string PackedPath() => Streaming.GetPath(FolderPath, FileName, Extension, true, false);
+
+    // The read ahead, once, when it was of the path the step reads now; its faults are raised here as the step's own read's.
+    private (LanguageListConfig? List, StoredCopy Stored)? TakeReadAhead(string path)
+    {
+        if (_readAhead is not { } ahead)
+        {
+            return null;
+        }
+
+        _readAhead = null;
+        return string.Equals(ahead.Path, path, StringComparison.Ordinal) ? ahead.Read.GetAwaiter().GetResult() : null;
     }
 
     private static void DropCachedCopies(LanguageListConfig list)

@@ -52,6 +52,24 @@ public sealed class SettingsProviderTests : IDisposable
     }
 
     [Fact]
+    public async Task With_its_form_warmed_an_unchanged_record_leaves_the_file_alone_and_a_changed_one_is_written()
+    {
+        var provider = Start("English");
+        await provider.WarmSaveForm();
+        var path = provider.GetPathForSave();
+        var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, old);
+
+        Assert.True(provider.SaveData());
+        Assert.Equal(old, File.GetLastWriteTimeUtc(path));
+
+        provider.CurrentData!.IsMusicOff = true;
+        Assert.True(provider.SaveData());
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(path));
+        Assert.True(Start("English").CurrentData!.IsMusicOff);
+    }
+
+    [Fact]
     public void The_same_language_written_twice_is_saved_twice()
     {
         var provider = Start("English");
