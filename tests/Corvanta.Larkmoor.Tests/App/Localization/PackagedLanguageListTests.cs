@@ -1,29 +1,17 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.App.Content;
-using Corvanta.Testing;
 
 namespace Corvanta.Larkmoor.Tests.App.Localization;
 
 public sealed class PackagedLanguageListTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly MemoryLogHandler _log = new();
-    private EngineRuntime? _runtime;
+    private readonly LocalizationDataStarts _starts = new();
 
-    public void Dispose()
-    {
-        _runtime?.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _starts.Dispose();
 
-    // One start of the main scene's localization data: the list provider loads its stored copy, then the packed list is applied.
+    // One start: the list provider loads its stored copy, then the packed list is applied.
     private LanguageListProvider Start(Action<string>? beforeApply = null)
     {
-        _runtime?.Dispose();
-        _runtime = new EngineRuntime(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false });
-        _runtime.Log.Handler = _log;
-        var services = new List<Component?>();
-        LocalizationContent.AddServices(services, new SceneObject("Startup").Transform, gameLanguageStore: true);
+        var services = _starts.Start("English");
         var list = services.OfType<LanguageListProvider>().Single();
         ServiceLocator.RegisterService(list);
         list.Initialize();
@@ -43,7 +31,7 @@ public sealed class PackagedLanguageListTests : IDisposable
         var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(path, old);
         Start();
-        Assert.True(_log.Contains(LogType.Log, "holds this data already"));
+        Assert.True(_starts.Log.Contains(LogType.Log, "holds this data already"));
         Assert.Equal(old, File.GetLastWriteTimeUtc(path));
 
         // A copy changed after the check was made (another version's list, say) is replaced by the packed list.
@@ -73,6 +61,6 @@ public sealed class PackagedLanguageListTests : IDisposable
 
         Assert.Equal(packed, File.ReadAllBytes(path));
         Assert.Contains("de", list.CurrentData!.languageNames.Keys);
-        Assert.Equal(stored is not null, _log.Contains(LogType.Warning, "the file is kept as"));
+        Assert.Equal(stored is not null, _starts.Log.Contains(LogType.Warning, "the file is kept as"));
     }
 }

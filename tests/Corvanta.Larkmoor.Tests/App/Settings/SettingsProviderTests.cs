@@ -1,28 +1,18 @@
 using Corvanta.Engine;
-using Corvanta.Larkmoor.App.Content;
-using Corvanta.Testing;
+using Corvanta.Larkmoor.Tests.App.Localization;
 
 namespace Corvanta.Larkmoor.Tests.App.Settings;
 
 public sealed class SettingsProviderTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private EngineRuntime? _runtime;
+    private readonly LocalizationDataStarts _starts = new();
 
-    public void Dispose()
-    {
-        _runtime?.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _starts.Dispose();
 
     /// <summary>A fresh runtime over the same data folder, its settings provider started as the main scene files it.</summary>
     private SettingsProvider Start(string deviceLanguage)
     {
-        _runtime?.Dispose();
-        _runtime = new EngineRuntime(EngineOptions.ForTests(_folder.Combine("data")) with { LogToFile = false, SystemLanguage = deviceLanguage });
-        var services = new List<Component?>();
-        LocalizationContent.AddServices(services, new SceneObject("Startup").Transform, gameLanguageStore: true);
-        var provider = services.OfType<SettingsProvider>().Single();
+        var provider = _starts.Start(deviceLanguage).OfType<SettingsProvider>().Single();
         provider.Initialize();
         Assert.True(provider.IsInitialized);
         return provider;
