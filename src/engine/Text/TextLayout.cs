@@ -16,16 +16,16 @@ public sealed class TextLayout
 {
     private readonly List<TextRun> _runs = [];
     private readonly List<float> _lineWidths = [];
-    private readonly List<char> _chars = [];
-    private readonly List<(Color? Color, FontStyle Style, int Link, int Sprite)> _styles = [];
     private readonly List<string> _links = [];
     private readonly List<TextSprite> _sprites = [];
     private readonly List<string> _missingSprites = [];
     private readonly List<TextLayoutElement> _elements = [];
     private ITextSpriteSource? _spriteSource;
-    private readonly List<float> _advances = [];
-    private readonly Stack<Color?> _colorStack = new();
-    private char[] _buffer = new char[64];
+    // The characters, styles and advances a build works through are kept by the thread, not by each layout: a
+    // window holds thousands of labels and each would otherwise keep its own copies of its longest text's.
+    [ThreadStatic]
+    private static BuildScratch? _idleScratch;
+    private BuildScratch _scratch = BuildScratch.None;
     private string _source = "";
     private float _spacing;
 
@@ -59,39 +59,56 @@ public sealed class TextLayout
     /// <param name="sprites">Where sprite tags find their pictures; none: every sprite tag is missing.</param>
     public void Build(string? text, FontSet fonts, float fontSize, FontStyle style, float maxWidth, float lineSpacing, bool richText, ITextSpriteSource? sprites = null)
     {
+        // Taken from the thread for the build, so that a build the sprite source might start meanwhile gets its own.
+        _scratch = _idleScratch ?? new BuildScratch();
+        _idleScratch = null;
+        try
+        {
+            BuildWithScratch(text ?? "", fonts, fontSize, style, maxWidth, lineSpacing, richText, sprites);
+        }
+        finally
+        {
+            _idleScratch = _scratch;
+            _scratch = BuildScratch.None;
+            _source = "";
+        }
+    }
+
+    private void BuildWithScratch(string text, FontSet fonts, float fontSize, FontStyle style, float maxWidth, float lineSpacing, bool richText, ITextSpriteSource? sprites)
+    {
         _runs.Clear();
         _sprites.Clear();
         _missingSprites.Clear();
         _elements.Clear();
         _spriteSource = sprites;
         _lineWidths.Clear();
-        _chars.Clear();
-        _styles.Clear();
-        _advances.Clear();
+        _scratch.chars.Clear();
+        _scratch.styles.Clear();
+        _scratch.advances.Clear();
         _links.Clear();
         LineHeight = fontSize * lineSpacing;
-        _source = text ?? "";
+        _source = text;
         Parse(_source, style, richText);
-        PlainText = TextOf(0, _chars.Count, normalize: false);
+        PlainText = TextOf(0, _scratch.chars.Count, normalize: false);
         _spacing = fontSize * FontSet.LetterSpacing;
-        for (int i = 0; i < _chars.Count; i++)
+        for (int i = 0; i < _scratch.chars.Count; i++)
         {
-            _advances.Add(_styles[i].Sprite >= 0 ? SpriteWidth(_sprites[_styles[i].Sprite].Definition)
-                : _chars[i] == '\n' ? 0f : fonts.Get(_styles[i].Style).Advance(CodepointOf(_chars[i]), fontSize));
+            _scratch.advances.Add(_scratch.styles[i].Sprite >= 0 ? SpriteWidth(_sprites[_scratch.styles[i].Sprite].Definition)
+                : _scratch.chars[i] == '\n' ? 0f : fonts.Get(_scratch.styles[i].Style).Advance(CodepointOf(_scratch.chars[i]), fontSize));
         }
 
-        if (_chars.Count == 0)
+        if (_scratch.chars.Count == 0)
         {
             Size = Vector2.Zero;
             return;
         }
 
         int lineStart = 0;
-        while (lineStart <= _chars.Count)
+        while (lineStart <= _scratch.chars.Count)
         {
             int end = BreakLine(lineStart, maxWidth, out int next);
             AddLine(lineStart, end);
-            if (next > _chars.Count)
+            if (next > _scratch.chars.Count)
             {
                 break;
             }
@@ -121,9 +138,9 @@ public sealed class TextLayout
     {
         float width = 0f;
         int lastSpace = -1;
-        for (int i = start; i < _chars.Count; i++)
+        for (int i = start; i < _scratch.chars.Count; i++)
         {
-            char c = _chars[i];
+            char c = _scratch.chars[i];
             if (c == '\n')
             {
                 next = i + 1;
@@ -134,7 +151,7 @@ public sealed class TextLayout
                 lastSpace = i;
             }
 
-            width += _advances[i] + (i > start ? _spacing : 0f);
+            width += _scratch.advances[i] + (i > start ? _spacing : 0f);
             if (maxWidth > 0f && width > maxWidth && i > start && c != ' ')
             {
                 if (lastSpace > start)
@@ -146,8 +163,8 @@ public sealed class TextLayout
                 return i;
             }
         }
-        next = _chars.Count + 1;
-        return _chars.Count;
+        next = _scratch.chars.Count + 1;
+        return _scratch.chars.Count;
     }
 
     private void AddLine(int start, int end)
@@ -155,7 +172,7 @@ public sealed class TextLayout
         int line = _lineWidths.Count;
         // Spaces at a wrapped line's end take no room: alignment would look off otherwise.
         int visibleEnd = end;
-        while (visibleEnd > start && _chars[visibleEnd - 1] == ' ')
+        while (visibleEnd > start && _scratch.chars[visibleEnd - 1] == ' ')
         {
             visibleEnd--;
         }
@@ -165,10 +182,10 @@ public sealed class TextLayout
         float runX = 0f;
         for (int i = start; i <= visibleEnd; i++)
         {
-            bool split = i == visibleEnd || _styles[i] != _styles[runStart];
+            bool split = i == visibleEnd || _scratch.styles[i] != _scratch.styles[runStart];
             if (split && i > runStart)
             {
-                var s = _styles[runStart];
+                var s = _scratch.styles[runStart];
                 var chunk = s.Sprite >= 0 ? "" : TextOf(runStart, i, normalize: true);
                 _runs.Add(new TextRun(chunk, line, runX, Width(runStart, i), s.Color, s.Style, s.Link, s.Sprite));
                 runStart = i;
@@ -176,8 +193,8 @@ public sealed class TextLayout
             }
             if (i < visibleEnd)
             {
-                _elements.Add(new TextLayoutElement(_chars[i], _styles[i].Sprite, line, x, _advances[i]));
-                x += _advances[i] + _spacing;
+                _elements.Add(new TextLayoutElement(_scratch.chars[i], _scratch.styles[i].Sprite, line, x, _scratch.advances[i]));
+                x += _scratch.advances[i] + _spacing;
             }
         }
         _lineWidths.Add(Width(start, visibleEnd));
@@ -195,7 +212,7 @@ public sealed class TextLayout
         float sum = 0f;
         for (int i = from; i < to; i++)
         {
-            sum += _advances[i];
+            sum += _scratch.advances[i];
         }
 
         return sum + (to - from - 1) * _spacing;
@@ -208,13 +225,14 @@ public sealed class TextLayout
     private string TextOf(int from, int to, bool normalize)
     {
         int length = to - from;
-        if (_buffer.Length < length)
+        var scratch = _scratch;
+        if (scratch.buffer.Length < length)
         {
-            _buffer = new char[Math.Max(length, _buffer.Length * 2)];
+            scratch.buffer = new char[Math.Max(length, scratch.buffer.Length * 2)];
         }
 
-        var chars = _buffer.AsSpan(0, length);
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_chars).Slice(from, length).CopyTo(chars);
+        var chars = scratch.buffer.AsSpan(0, length);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_scratch.chars).Slice(from, length).CopyTo(chars);
         if (normalize)
         {
             for (int i = 0; i < chars.Length; i++)
@@ -233,7 +251,7 @@ public sealed class TextLayout
 
     private void Parse(string text, FontStyle baseStyle, bool richText)
     {
-        var colorStack = _colorStack;
+        var colorStack = _scratch.colorStack;
         colorStack.Clear();
         int boldDepth = 0;
         int link = -1;
@@ -274,8 +292,8 @@ public sealed class TextLayout
                 continue;
             }
 
-            _chars.Add(c);
-            _styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle, link, -1));
+            _scratch.chars.Add(c);
+            _scratch.styles.Add((color, boldDepth > 0 ? FontStyle.Bold : baseStyle, link, -1));
         }
     }
 
@@ -288,8 +306,8 @@ public sealed class TextLayout
         }
 
         _sprites.Add(new TextSprite(name, collection, definition, tinted));
-        _chars.Add(TextSprite.Placeholder);
-        _styles.Add((color, style, link, _sprites.Count - 1));
+        _scratch.chars.Add(TextSprite.Placeholder);
+        _scratch.styles.Add((color, style, link, _sprites.Count - 1));
     }
 
     private static bool ApplyTag(string tag, ref Color? color, Stack<Color?> colorStack, ref int boldDepth)
@@ -375,4 +393,17 @@ public sealed class TextLayout
     }
 
     private static int CodepointOf(char c) => char.IsSurrogate(c) ? FontCharacterSet.Fallback : c;
+
+    /// <summary>What a build works through and nothing reads after it.</summary>
+    private sealed class BuildScratch
+    {
+        /// <summary>Stands in while no build runs; never written.</summary>
+        public static readonly BuildScratch None = new();
+
+        public readonly List<char> chars = [];
+        public readonly List<(Color? Color, FontStyle Style, int Link, int Sprite)> styles = [];
+        public readonly List<float> advances = [];
+        public readonly Stack<Color?> colorStack = new();
+        public char[] buffer = new char[64];
+    }
 }

@@ -13,7 +13,8 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     public const float DefaultLineSpacing = 1.2f;
 
     private readonly TextLayout _layout = new();
-    private readonly TextLayout _measureLayout = new();
+    // Most labels are never asked what another text would measure: theirs is made at the first such question.
+    private TextLayout? _measureLayout;
     private readonly List<TextElementInfo> _elements = [];
     private readonly List<SpriteCollectionData> _held = [];
     private readonly List<SpriteCollectionData> _heldBefore = [];
@@ -135,15 +136,20 @@ public sealed class TextMesh : Behaviour, IRenderable, ISortedRenderer
     /// <summary>The size <paramref name="candidate"/> would take in this label's settings, unwrapped.</summary>
     public Vector2 GetPreferredValues(string candidate)
     {
-        _measureLayout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, 0f, _lineSpacing, _richText, _sprites);
-        return _measureLayout.Size;
+        return Measure(candidate, 0f);
     }
 
     /// <summary>The size <paramref name="candidate"/> would take wrapped at <paramref name="width"/>.</summary>
     public Vector2 GetPreferredValues(string candidate, float width)
     {
-        _measureLayout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, width, _lineSpacing, _richText, _sprites);
-        return _measureLayout.Size;
+        return Measure(candidate, width);
+    }
+
+    private Vector2 Measure(string candidate, float width)
+    {
+        var layout = _measureLayout ??= new TextLayout();
+        layout.Build(candidate, TextKit.Current.Fonts, _fontSize, _style, width, _lineSpacing, _richText, _sprites);
+        return layout.Size;
     }
 
     /// <summary>Lays the text out now (it otherwise happens at the next read or draw).</summary>

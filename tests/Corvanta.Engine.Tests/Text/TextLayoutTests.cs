@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Corvanta.Engine;
 using Corvanta.Testing;
@@ -93,6 +94,33 @@ public class TextLayoutTests
         Assert.Equal(-1, label.FindLinkAt(new Vector2(size.X * 0.2f, size.Y / 2f)));
         Assert.Equal(0, label.FindLinkAt(new Vector2(size.X * 0.8f, size.Y / 2f)));
         Assert.Equal(-1, label.FindLinkAt(new Vector2(size.X * 0.8f, size.Y * 2f)));
+    }
+
+    [Fact]
+    public void Layouts_built_inside_another_build_or_after_it_leave_its_result_alone()
+    {
+        var inner = new TextLayout();
+        var outer = new TextLayout();
+        outer.Build("ab <sprite name=\"x\"> cd\nef", _fixed, 10f, FontStyle.Normal, 0f, 1.5f, true, new LaysOutWhileFinding(inner));
+        var later = Lay("a much longer text than the first one, laid out after it");
+
+        Assert.Equal("inner", inner.PlainText);
+        Assert.Equal("ab  cd\nef", outer.PlainText);
+        Assert.Equal(["x"], outer.MissingSprites);
+        Assert.Equal([("ab  cd", 0), ("ef", 1)], outer.Runs.Select(r => (r.Text, r.Line)));
+        Assert.Equal(new Vector2(Width(6), 30f), outer.Size);
+        Assert.Equal(1, later.LineCount);
+    }
+
+    /// <summary>Lays another text out each time it is asked for a picture, and has none.</summary>
+    private sealed class LaysOutWhileFinding(TextLayout other) : ITextSpriteSource
+    {
+        public bool TryFind(string name, [NotNullWhen(true)] out SpriteCollectionData? collection, [NotNullWhen(true)] out SpriteDefinition? definition)
+        {
+            other.Build("inner", _fixed, 10f, FontStyle.Normal, 0f, 1.5f, true);
+            (collection, definition) = (null, null);
+            return false;
+        }
     }
 
     [Fact]
