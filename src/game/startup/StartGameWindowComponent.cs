@@ -59,6 +59,9 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     private readonly GenericEventHandler<GameEvent> _onResetData;
     private SessionManager? _session;
 
+    // A finished load whose garbage has not been collected yet.
+    private bool _memoryToReturn;
+
     public StartGameWindowComponent()
     {
         _onTap = TapButton_ButtonPressedEvent;
@@ -121,11 +124,17 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
 
         _exempted.ReleaseAll();
         StopAllRoutines();
+        if (_memoryToReturn && SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(ReturnMemoryNextFrame());
+        }
+        else
+        {
+            ReturnMemoryOnce();
+        }
     }
 
-    public void Inactive(WindowData windowData)
-    {
-    }
+    public void Inactive(WindowData windowData) => ReturnMemoryOnce();
 
     /// <summary>The whole sequence; each step starts when the one before has ended.</summary>
     public IEnumerator Load()
@@ -368,8 +377,25 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
         }
 
         IsWaitingForTap = true;
-        // The load is over: what it read and built on the way goes back before the player's first tap, while nothing moves.
-        GarbageCollector.ReturnMemoryAfterLoad();
+        _memoryToReturn = true;
+    }
+
+    // The load is over and what it read and built on the way is garbage, but a full collection here would stand
+    // between the player's tap and its answer: it runs the frame after the tap, while the window fades out and the
+    // player waits for the HQ anyway.
+    private IEnumerator ReturnMemoryNextFrame()
+    {
+        yield return null;
+        ReturnMemoryOnce();
+    }
+
+    private void ReturnMemoryOnce()
+    {
+        if (_memoryToReturn)
+        {
+            _memoryToReturn = false;
+            GarbageCollector.ReturnMemoryAfterLoad();
+        }
     }
 
     // Steps of a bundle slice: the check, then a download of what is not valid; the bar starts its download part a third in.
