@@ -261,14 +261,21 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             yield return null;
         }
 
-        // The HUD starts opening the frame after the HQ screen is up. A system message on its way over the window
-        // takes the player's attention first, so the prompt stops waiting for it.
-        yield return null;
+        // The HUD is asked up as the HQ screen opens and its windows start opening late in that frame, holding input
+        // from the next one: only then does the prompt wait a frame to see their blocks. A system message on its way
+        // over the window takes the player's attention first, so the prompt stops waiting for it.
+        if (HudComing())
+        {
+            yield return null;
+        }
+
         while (InputControl.IsBlocked && !SystemMessageComing() && Time.UnscaledTime < until)
         {
             yield return null;
         }
     }
+
+    private static bool HudComing() => ServiceLocator.GetService<HUDControl>()?.CurrentState is { State: HUDState.States.InProgress };
 
     private bool SystemMessageComing() => Coming(SystemWindows.SystemWindowId) || Coming(SystemWindows.InfoWindowId);
 
