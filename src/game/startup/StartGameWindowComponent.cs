@@ -59,6 +59,9 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
     private readonly GenericEventHandler<GameEvent> _onResetData;
     private SessionManager? _session;
 
+    // A finished load whose garbage has not been collected yet.
+    private bool _memoryToReturn;
+
     public StartGameWindowComponent()
     {
         _onTap = TapButton_ButtonPressedEvent;
@@ -121,11 +124,17 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
 
         _exempted.ReleaseAll();
         StopAllRoutines();
+        if (_memoryToReturn && SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(ReturnMemoryNextFrame());
+        }
+        else
+        {
+            ReturnMemoryOnce();
+        }
     }
 
-    public void Inactive(WindowData windowData)
-    {
-    }
+    public void Inactive(WindowData windowData) => ReturnMemoryOnce();
 
     /// <summary>The whole sequence; each step starts when the one before has ended.</summary>
     public IEnumerator Load()
@@ -252,14 +261,21 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
             yield return null;
         }
 
-        // The HUD starts opening the frame after the HQ screen is up. A system message on its way over the window
-        // takes the player's attention first, so the prompt stops waiting for it.
-        yield return null;
+        // The HUD is asked up as the HQ screen opens and its windows start opening late in that frame, holding input
+        // from the next one: only then does the prompt wait a frame to see their blocks. A system message on its way
+        // over the window takes the player's attention first, so the prompt stops waiting for it.
+        if (HudComing())
+        {
+            yield return null;
+        }
+
         while (InputControl.IsBlocked && !SystemMessageComing() && Time.UnscaledTime < until)
         {
             yield return null;
         }
     }
+
+    private static bool HudComing() => ServiceLocator.GetService<HUDControl>()?.CurrentState is { State: HUDState.States.InProgress };
 
     private bool SystemMessageComing() => Coming(SystemWindows.SystemWindowId) || Coming(SystemWindows.InfoWindowId);
 
@@ -368,8 +384,25 @@ public class StartGameWindowComponent : Behaviour, IWindowComponent
         }
 
         IsWaitingForTap = true;
-        // The load is over: what it read and built on the way goes back before the player's first tap, while nothing moves.
-        GarbageCollector.ReturnMemoryAfterLoad();
+        _memoryToReturn = true;
+    }
+
+    // The load is over and what it read and built on the way is garbage, but a full collection here would stand
+    // between the player's tap and its answer: it runs the frame after the tap, while the window fades out and the
+    // player waits for the HQ anyway.
+    private IEnumerator ReturnMemoryNextFrame()
+    {
+        yield return null;
+        ReturnMemoryOnce();
+    }
+
+    private void ReturnMemoryOnce()
+    {
+        if (_memoryToReturn)
+        {
+            _memoryToReturn = false;
+            GarbageCollector.ReturnMemoryAfterLoad();
+        }
     }
 
     // Steps of a bundle slice: the check, then a download of what is not valid; the bar starts its download part a third in.

@@ -72,12 +72,10 @@ public sealed class StartGameWindowComponentTests : IDisposable
         Assert.Equal(0.7f, Bar, 4);
         Assert.False(_window.IsWaitingForTap);
 
-        // The island is in, but the HUD opens a frame after the HQ screen: the prompt shows once input is free.
+        // The island is in and the HQ screen up with no HUD on its way: nothing holds input, the prompt shows at once.
         _hq.Percent = 1f;
         _t.Step();
         Assert.Equal(1f, Bar, 4);
-        Assert.False(_window.IsWaitingForTap);
-        _t.Step(2);
         Assert.True(_window.IsWaitingForTap);
         Assert.False(_window.progressBar!.SceneObject.ActiveSelf);
         Assert.True(_window.WaitTap!.ActiveSelf);
@@ -162,6 +160,22 @@ public sealed class StartGameWindowComponentTests : IDisposable
 
         EventManager.Notify(InputEvents.UNBLOCK_INPUT);
         _t.Step(2);
+        Assert.True(_window.IsWaitingForTap);
+    }
+
+    [Fact]
+    public void A_hud_asked_up_as_the_hq_opens_holds_the_prompt_a_frame_for_the_input_blocks_of_its_windows()
+    {
+        var hud = new SceneObject("Hud").AddComponent<HUDControl>();
+        Open();
+        _dlc.DlcChecks[0](true);
+        _t.Step();
+        _hq.Percent = 1f;
+        hud.Open([]);
+        _t.Step();
+        Assert.False(_window.IsWaitingForTap);
+
+        _t.Step();
         Assert.True(_window.IsWaitingForTap);
     }
 
