@@ -10,7 +10,7 @@ public sealed class SmoothShapesAllocationCollection;
 [Collection(nameof(SmoothShapesTests))]
 public class SmoothShapesTests
 {
-    private static readonly Color Ink = new(40, 60, 90, 255);
+    private static readonly Color _ink = new(40, 60, 90, 255);
 
     public enum Shape
     {
@@ -46,7 +46,7 @@ public class SmoothShapesTests
             // Raylib culls the others; y runs down, so a counter-clockwise turn has a negative cross product.
             float cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
             Assert.True(cross <= 0f, $"triangle {i / 3} runs clockwise: {a} {b} {c}");
-            Assert.Equal((Ink.R, Ink.G, Ink.B), (ca.R, ca.G, ca.B));
+            Assert.Equal((_ink.R, _ink.G, _ink.B), (ca.R, ca.G, ca.B));
 
             // The corners' alpha fades linearly across a triangle: its coverage is its area times their mean alpha.
             covered += -cross / 2f * (ca.A + cb.A + cc.A) / (3f * 255f);
@@ -83,30 +83,30 @@ public class SmoothShapesTests
         switch (shape)
         {
             case Shape.RoundedRect:
-                SmoothShapes.FillRoundedRect(ref sink, rect, 0.5f, Ink);
+                SmoothShapes.FillRoundedRect(ref sink, rect, 0.5f, _ink);
                 return (300 * 120) - ((4 - MathF.PI) * 30 * 30);
             case Shape.SquareRect:
-                SmoothShapes.FillRoundedRect(ref sink, rect, 0f, Ink);
+                SmoothShapes.FillRoundedRect(ref sink, rect, 0f, _ink);
                 return 300 * 120;
             case Shape.RoundedOutline:
                 // Drawn outside the rectangle: the band between it and the rectangle grown by the thickness all round.
-                SmoothShapes.StrokeRoundedRect(ref sink, rect, 0.5f, 6, Ink);
+                SmoothShapes.StrokeRoundedRect(ref sink, rect, 0.5f, 6, _ink);
                 return ((312 * 132) - ((4 - MathF.PI) * 36 * 36)) - ((300 * 120) - ((4 - MathF.PI) * 30 * 30));
             case Shape.Ellipse:
-                SmoothShapes.FillEllipse(ref sink, new Vector2(200, 200), 40, 25, Ink);
+                SmoothShapes.FillEllipse(ref sink, new Vector2(200, 200), 40, 25, _ink);
                 return MathF.PI * 40 * 25;
             case Shape.Arc:
-                SmoothShapes.Ring(ref sink, new Vector2(300, 300), 47, 69, -90f, 45f, Ink);
+                SmoothShapes.Ring(ref sink, new Vector2(300, 300), 47, 69, -90f, 45f, _ink);
                 return 135f / 360f * MathF.PI * ((69 * 69) - (47 * 47));
             case Shape.WholeRing:
-                SmoothShapes.Ring(ref sink, new Vector2(300, 300), 7, 11, 0f, 360f, Ink);
+                SmoothShapes.Ring(ref sink, new Vector2(300, 300), 7, 11, 0f, 360f, _ink);
                 return MathF.PI * ((11 * 11) - (7 * 7));
             case Shape.Line:
-                SmoothShapes.Line(ref sink, new Vector2(10, 10), new Vector2(130, 100), 4, Ink);
+                SmoothShapes.Line(ref sink, new Vector2(10, 10), new Vector2(130, 100), 4, _ink);
                 return 150 * 4;
             case Shape.HairLine:
                 // Thinner than a pixel: it fades instead, and covers as much as its width would.
-                SmoothShapes.Line(ref sink, new Vector2(10, 10), new Vector2(10, 210), 0.5f, Ink);
+                SmoothShapes.Line(ref sink, new Vector2(10, 10), new Vector2(10, 210), 0.5f, _ink);
                 return 200 * 0.5f;
             default:
                 // A five-pointed star as the review overlay draws it; its area is ten triangles from the centre.
@@ -126,7 +126,7 @@ public class SmoothShapesTests
                     area += MathF.Abs((a.X * b.Y) - (a.Y * b.X)) / 2f;
                 }
 
-                SmoothShapes.Fill(ref sink, new Vector2(200, 200), star, Ink);
+                SmoothShapes.Fill(ref sink, new Vector2(200, 200), star, _ink);
                 return area;
         }
     }
