@@ -18,13 +18,11 @@ internal static class SmoothShapes
     // A miter at a sharp corner (the tips of a star) grows without end; this bounds it, as 1 / length² of the halfway normal.
     private const float MaxMiterSquared = 100f;
 
+    // The window's batch; shapes are drawn on the window's thread only.
+    private static RaylibBatch _window;
+
     /// <summary>A rectangle with corners rounded as Raylib's <c>DrawRectangleRounded</c> rounds them (radius = roundness × half the shorter side).</summary>
-    public static void FillRoundedRect(Rectangle rect, float roundness, Color color)
-    {
-        var batch = Begin();
-        FillRoundedRect(ref batch, rect, roundness, color);
-        End();
-    }
+    public static void FillRoundedRect(Rectangle rect, float roundness, Color color) => FillRoundedRect(ref _window, rect, roundness, color);
 
     public static void FillRoundedRect<TSink>(ref TSink sink, Rectangle rect, float roundness, Color color)
         where TSink : struct, IShapeSink
@@ -43,12 +41,7 @@ internal static class SmoothShapes
     /// The outline of a rounded rectangle, drawn outside it as Raylib's <c>DrawRectangleRoundedLinesEx</c> draws it: the
     /// rectangle's own edge is the line's inner edge.
     /// </summary>
-    public static void StrokeRoundedRect(Rectangle rect, float roundness, float thickness, Color color)
-    {
-        var batch = Begin();
-        StrokeRoundedRect(ref batch, rect, roundness, thickness, color);
-        End();
-    }
+    public static void StrokeRoundedRect(Rectangle rect, float roundness, float thickness, Color color) => StrokeRoundedRect(ref _window, rect, roundness, thickness, color);
 
     public static void StrokeRoundedRect<TSink>(ref TSink sink, Rectangle rect, float roundness, float thickness, Color color)
         where TSink : struct, IShapeSink
@@ -65,12 +58,7 @@ internal static class SmoothShapes
         Stroke(ref sink, path[..n], closed: true, thickness, color);
     }
 
-    public static void FillEllipse(Vector2 centre, float radiusX, float radiusY, Color color)
-    {
-        var batch = Begin();
-        FillEllipse(ref batch, centre, radiusX, radiusY, color);
-        End();
-    }
+    public static void FillEllipse(Vector2 centre, float radiusX, float radiusY, Color color) => FillEllipse(ref _window, centre, radiusX, radiusY, color);
 
     public static void FillEllipse<TSink>(ref TSink sink, Vector2 centre, float radiusX, float radiusY, Color color)
         where TSink : struct, IShapeSink
@@ -95,12 +83,7 @@ internal static class SmoothShapes
     /// A ring or an arc of one, angles in degrees as Raylib's <c>DrawRing</c> takes them (0 to the right, growing clockwise
     /// on screen); a whole turn or more closes it.
     /// </summary>
-    public static void Ring(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
-    {
-        var batch = Begin();
-        Ring(ref batch, centre, innerRadius, outerRadius, startDegrees, endDegrees, color);
-        End();
-    }
+    public static void Ring(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color) => Ring(ref _window, centre, innerRadius, outerRadius, startDegrees, endDegrees, color);
 
     public static void Ring<TSink>(ref TSink sink, Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
         where TSink : struct, IShapeSink
@@ -131,12 +114,7 @@ internal static class SmoothShapes
     }
 
     /// <summary>A straight line with square ends flush with its end points, as Raylib's <c>DrawLineEx</c> draws it.</summary>
-    public static void Line(Vector2 from, Vector2 to, float thickness, Color color)
-    {
-        var batch = Begin();
-        Line(ref batch, from, to, thickness, color);
-        End();
-    }
+    public static void Line(Vector2 from, Vector2 to, float thickness, Color color) => Line(ref _window, from, to, thickness, color);
 
     public static void Line<TSink>(ref TSink sink, Vector2 from, Vector2 to, float thickness, Color color)
         where TSink : struct, IShapeSink
@@ -154,12 +132,7 @@ internal static class SmoothShapes
     /// A closed outline, filled as a fan from <paramref name="centre"/>: any polygon every corner of which that point sees,
     /// convex or star-shaped.
     /// </summary>
-    public static void Fill(Vector2 centre, ReadOnlySpan<Vector2> outline, Color color)
-    {
-        var batch = Begin();
-        Fill(ref batch, centre, outline, color);
-        End();
-    }
+    public static void Fill(Vector2 centre, ReadOnlySpan<Vector2> outline, Color color) => Fill(ref _window, centre, outline, color);
 
     public static void Fill<TSink>(ref TSink sink, Vector2 centre, ReadOnlySpan<Vector2> outline, Color color)
         where TSink : struct, IShapeSink
@@ -173,6 +146,7 @@ internal static class SmoothShapes
         Span<Vector2> normals = stackalloc Vector2[n];
         CornerNormals(outline, closed: true, normals);
         var clear = new Color(color.R, color.G, color.B, (byte)0);
+        sink.Begin();
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -184,6 +158,8 @@ internal static class SmoothShapes
             Triangle(ref sink, innerI, color, outerI, clear, outerJ, clear);
             Triangle(ref sink, innerI, color, outerJ, clear, innerJ, color);
         }
+
+        sink.End();
     }
 
     /// <summary>
@@ -206,6 +182,7 @@ internal static class SmoothShapes
         var solid = width >= 1f ? color : new Color(color.R, color.G, color.B, (byte)(color.A * width));
         var clear = new Color(color.R, color.G, color.B, (byte)0);
 
+        sink.Begin();
         int spans = closed ? n : n - 1;
         for (int i = 0; i < spans; i++)
         {
@@ -234,6 +211,8 @@ internal static class SmoothShapes
             Cap(ref sink, path[0] + (Vector2.Normalize(path[0] - path[1]) * 0.5f), normals[0], path[0] + (Vector2.Normalize(path[1] - path[0]) * 0.5f), core, edge, solid, clear);
             Cap(ref sink, path[n - 1] + (Vector2.Normalize(path[n - 1] - path[n - 2]) * 0.5f), normals[n - 1], path[n - 1] + (Vector2.Normalize(path[n - 2] - path[n - 1]) * 0.5f), core, edge, solid, clear);
         }
+
+        sink.End();
     }
 
     /// <summary>The corner radius Raylib gives a rounded rectangle of this roundness.</summary>
@@ -373,26 +352,26 @@ internal static class SmoothShapes
         sink.Corner(c, cc);
     }
 
-    // A triangle batch on the plain white texture. Raylib keeps an open triangle batch's texture (a mesh's, say) when the
-    // mode stays the same, so the texture is named again; it opens no new draw when it is already that one.
-    private static RaylibBatch Begin()
-    {
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        return default;
-    }
-
-    private static void End()
-    {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
     /// <summary>Sends corners to Raylib's open batch.</summary>
     private struct RaylibBatch : IShapeSink
     {
         private Color _color;
         private bool _colorSent;
+
+        // A triangle batch on the plain white texture. Raylib keeps an open triangle batch's texture (a mesh's, say) when
+        // the mode stays the same, so the texture is named again; it opens no new draw when it is already that one.
+        public void Begin()
+        {
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            _colorSent = false;
+        }
+
+        public readonly void End()
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
 
         // Most corners share the last one's colour: it is sent again only when it changes (the batch keeps it per corner).
         public void Corner(Vector2 at, Color color)
@@ -413,5 +392,10 @@ internal static class SmoothShapes
 /// <summary>Where <see cref="SmoothShapes"/> puts its triangles' corners, three to a triangle, counter-clockwise on screen.</summary>
 internal interface IShapeSink
 {
+    /// <summary>Before the corners of one filled outline or one stroke.</summary>
+    public void Begin();
+
     public void Corner(Vector2 at, Color color);
+
+    public void End();
 }

@@ -137,13 +137,29 @@ public class SmoothShapesTests
 
         public List<(Vector2 At, Color Color)> Corners { get; }
 
+        public readonly void Begin()
+        {
+        }
+
         public readonly void Corner(Vector2 at, Color color) => Corners.Add((at, color));
+
+        public readonly void End()
+        {
+        }
     }
 
     private struct Counter : IShapeSink
     {
         public int Count;
 
+        public readonly void Begin()
+        {
+        }
+
         public void Corner(Vector2 at, Color color) => Count++;
+
+        public readonly void End()
+        {
+        }
     }
 }
