@@ -34,7 +34,7 @@ internal static class BareWindow
     public static bool Open(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Larkmoor.Desktop.Host.DesktopWindow.Flags);
         Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady())
         {

@@ -80,7 +80,7 @@ public sealed class VideoOverlay : IAdPresenter, IDisposable
         DrawCentred(box, 0, PanelCentre);
         DrawCentred(box, 1, RingCentre);
         var remaining = Countdown.Remaining / Countdown.Length;
-        Raylib.DrawRing(OverlaySpace.ToWindow(box, RingCentre), 47 * box.Scale, 69 * box.Scale, -90f, -90f + (360f * remaining), 48, _ringArc);
+        SmoothShapes.Ring(OverlaySpace.ToWindow(box, RingCentre), 47 * box.Scale, 69 * box.Scale, -90f, -90f + (360f * remaining), _ringArc);
         DrawCentred(box, 2, CloseCentre);
 
         var frame = _art[3];

@@ -11,6 +11,9 @@ internal sealed class DesktopWindow
     public const int Width = 1280;
     public const int Height = 720;
 
+    /// <summary>The window's flags; the benchmarks' bare window opens with the same ones, so that the two compare like for like.</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+
     /// <summary>Whether <see cref="Open"/> has been asked to open the window.</summary>
     public bool Asked { get; private set; }
 
@@ -27,7 +30,10 @@ internal sealed class DesktopWindow
 
         Asked = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: on a software GL (Mesa's llvmpipe, as under Xvfb) 4x multisampling was about half of every
+        // present, and the game's art does without it. Sprites carry their own soft edges in their textures and filtered
+        // sampling; the shapes drawn as geometry give themselves a soft edge (SmoothShapes).
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(Width, Height, "Larkmoor");
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen)

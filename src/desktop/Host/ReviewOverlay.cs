@@ -118,7 +118,7 @@ internal sealed class ReviewOverlay
         Rim(box, Panel);
     }
 
-    // A five-pointed star of ten triangles around its centre, with a darker lip below like the buttons.
+    // A five-pointed star of ten corners around its centre, with a darker lip below like the buttons.
     private static void DrawStar(Letterbox box, Rectangle cell, Color face, Color lip)
     {
         var centre = new Vector2(cell.X + (cell.Width / 2), cell.Y + (cell.Height / 2));
@@ -128,15 +128,13 @@ internal sealed class ReviewOverlay
 
     private static void FillStar(Letterbox box, Vector2 centre, float radius, Color color)
     {
-        var middle = OverlaySpace.ToWindow(box, centre);
-        for (var i = 0; i < 10; i++)
+        Span<Vector2> outline = stackalloc Vector2[10];
+        for (var i = 0; i < outline.Length; i++)
         {
-            var a = Point(centre, radius, i);
-            var b = Point(centre, radius, i + 1);
-
-            // Raylib fills a triangle only when its corners run counter-clockwise on the screen.
-            Raylib.DrawTriangle(middle, OverlaySpace.ToWindow(box, b), OverlaySpace.ToWindow(box, a), color);
+            outline[i] = OverlaySpace.ToWindow(box, Point(centre, radius, i));
         }
+
+        SmoothShapes.Fill(OverlaySpace.ToWindow(box, centre), outline, color);
     }
 
     private static Vector2 Point(Vector2 centre, float radius, int corner)

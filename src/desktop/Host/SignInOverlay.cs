@@ -163,11 +163,11 @@ internal sealed class SignInOverlay : IDisposable
     private void AddressBar(Letterbox box, Utf8Cache texts, Font font)
     {
         var bar = _layout.AddressBar;
-        Raylib.DrawRectangleRounded(ToWindow(box, bar), 0.5f, 12, White);
-        Raylib.DrawRectangleRoundedLinesEx(ToWindow(box, bar), 0.5f, 12, 2 * box.Scale, CreamLip);
+        SmoothShapes.FillRoundedRect(ToWindow(box, bar), 0.5f, White);
+        SmoothShapes.StrokeRoundedRect(ToWindow(box, bar), 0.5f, 2 * box.Scale, CreamLip);
         var lock_ = new Vector2(bar.X + 40, bar.Y + (bar.Height / 2));
-        Raylib.DrawRing(ToWindow(box, lock_ - new Vector2(0, 6)), 7 * box.Scale, 11 * box.Scale, 180f, 360f, 16, Teal);
-        Raylib.DrawRectangleRounded(ToWindow(box, new Rectangle(lock_.X - 14, lock_.Y - 6, 28, 22)), 0.3f, 6, Teal);
+        SmoothShapes.Ring(ToWindow(box, lock_ - new Vector2(0, 6)), 7 * box.Scale, 11 * box.Scale, 180f, 360f, Teal);
+        SmoothShapes.FillRoundedRect(ToWindow(box, new Rectangle(lock_.X - 14, lock_.Y - 6, 28, 22)), 0.3f, Teal);
         Label(box, texts, font, _address, bar.X + 72, bar.Y + (bar.Height / 2), 30, SoftInk, centred: false);
     }
 

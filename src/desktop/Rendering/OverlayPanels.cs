@@ -39,13 +39,13 @@ internal static class OverlayPanels
     public static void DimWindow() => Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Backdrop);
 
     /// <summary>The teal rim drawn last around a dialog's panel.</summary>
-    public static void Rim(Letterbox box, Rectangle panel) => Raylib.DrawRectangleRoundedLinesEx(ToWindow(box, panel), 0.12f, 12, 6 * box.Scale, Teal);
+    public static void Rim(Letterbox box, Rectangle panel) => SmoothShapes.StrokeRoundedRect(ToWindow(box, panel), 0.12f, 6 * box.Scale, Teal);
 
     // A flat body with its darker lip underneath, as every panel and button of the game has.
     public static void Body(Letterbox box, Rectangle design, Color face, Color lip, float roundness)
     {
-        Raylib.DrawRectangleRounded(ToWindow(box, new Rectangle(design.X, design.Y + 8, design.Width, design.Height)), roundness, 12, lip);
-        Raylib.DrawRectangleRounded(ToWindow(box, design), roundness, 12, face);
+        SmoothShapes.FillRoundedRect(ToWindow(box, new Rectangle(design.X, design.Y + 8, design.Width, design.Height)), roundness, lip);
+        SmoothShapes.FillRoundedRect(ToWindow(box, design), roundness, face);
     }
 
     /// <summary>A button: a rounded body with its caption in white in its middle.</summary>

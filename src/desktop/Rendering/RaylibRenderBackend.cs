@@ -13,8 +13,6 @@ namespace Larkmoor.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTargetBackend
 {
-    private const int CornerSegments = 10;
-
     private readonly FontFaces _fonts;
     private readonly Utf8Cache _texts;
     private readonly TextureRegistry _textures;
@@ -167,7 +165,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
             case RenderCommandKind.RoundedRect when MathF.Abs(degrees) < 0.01f && w > 0f && h > 0f:
                 float radius = c.Thickness * MathF.Min(sx, sy);
                 float roundness = Math.Clamp(2f * radius / MathF.Min(w, h), 0f, 1f);
-                Raylib.DrawRectangleRounded(new RRect(center.X - w / 2f, center.Y - h / 2f, w, h), roundness, CornerSegments, color);
+                SmoothShapes.FillRoundedRect(new RRect(center.X - w / 2f, center.Y - h / 2f, w, h), roundness, color);
+                break;
+            // An upright rectangle's edges follow the pixel grid and need no soft edge; a turned one's do.
+            case RenderCommandKind.Rect or RenderCommandKind.RoundedRect when MathF.Abs(degrees) >= 0.01f && w > 0f && h > 0f:
+                DrawTurnedRect(in c, m, color);
                 break;
             // Raylib rounds only upright rectangles; a turned (or empty) rounded one is drawn square.
             case RenderCommandKind.Rect:
@@ -180,20 +182,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
 
                 break;
             case RenderCommandKind.Circle:
-                if (MathF.Abs(w - h) < 0.5f)
-                {
-                    Raylib.DrawCircleV(center, w / 2f, color);
-                }
-                else
-                {
-                    Raylib.DrawEllipse((int)center.X, (int)center.Y, w / 2f, h / 2f, color);
-                }
-
+                SmoothShapes.FillEllipse(center, w / 2f, h / 2f, color);
                 break;
             case RenderCommandKind.Line:
                 var from = ToScreen(Vector2.Transform(new Vector2(c.Bounds.X, c.Bounds.Y), m));
                 var to = ToScreen(Vector2.Transform(new Vector2(c.Bounds.XMax, c.Bounds.YMax), m));
-                Raylib.DrawLineEx(from, to, MathF.Max(1f, c.Thickness * sx), color);
+                SmoothShapes.Line(from, to, MathF.Max(1f, c.Thickness * sx), color);
                 break;
             case RenderCommandKind.Sprite:
                 if (!_textures.TryGet(c.TextureId, out var texture))
@@ -488,6 +482,25 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         }
 
         _haze.End();
+    }
+
+    // A turned rectangle (or a rounded one, drawn square as before) as its four corners with a soft edge.
+    private void DrawTurnedRect(in RenderCommand c, Matrix3x2 m, RColor color)
+    {
+        if (c.Kind == RenderCommandKind.Rect)
+        {
+            Recorder?.Other(c.Kind);
+        }
+
+        var b = c.Bounds;
+        Span<Vector2> corners =
+        [
+            ToScreen(Vector2.Transform(new Vector2(b.X, b.Y), m)),
+            ToScreen(Vector2.Transform(new Vector2(b.XMax, b.Y), m)),
+            ToScreen(Vector2.Transform(new Vector2(b.XMax, b.YMax), m)),
+            ToScreen(Vector2.Transform(new Vector2(b.X, b.YMax), m)),
+        ];
+        SmoothShapes.Fill(ToScreen(Vector2.Transform(b.Center, m)), corners, color);
     }
 
     private void DrawTriangle(in RenderCommand c, Matrix3x2 m, RColor color)
