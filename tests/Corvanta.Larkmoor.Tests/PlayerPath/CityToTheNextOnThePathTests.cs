@@ -14,7 +14,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// opens the next city, whose own map joins the HQ (over the ferry, which the player taps, when it lies on another
 /// island) and whose first level, started from the HQ's Play, an expert wins on that city's own floor.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneC.C)]
 public sealed class CityToTheNextOnThePathTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder _folder = new();

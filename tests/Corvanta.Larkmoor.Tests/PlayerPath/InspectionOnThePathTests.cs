@@ -18,7 +18,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// started with the HQ's Play shows its card on the level start window, and the won shift's window runs the bar to
 /// the heart patients cured and flies a passed milestone's gold.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneC.C)]
 public sealed class InspectionOnThePathTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -11,7 +11,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// screen's Continue and the goal's Play, and the shift's floor shows the laboratory's bench and screen at their place,
 /// with no exception in the run's log.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneE.E)]
 public sealed class LaboratoryDayScreenshotTests
 {
     private const int Level = 13;

@@ -11,7 +11,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// finds that location's own map on the HQ and buys a task of the list there: the stars are spent and the server
 /// builds the object, where a map without it would log that nothing is paid.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneE.E)]
 public sealed class LaterHqMapsOnThePathTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -19,7 +19,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// closed walkway on the way, an upgrade bought and taken back on its card, the upgrades raised to the top, and back at
 /// the HQ a day back for the daily reward and the clinic's patients all met.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneB.B)]
 public sealed class LevelCheatPanelPathTests : IDisposable
 {
     private const string Clinic = "SanFrancisco";

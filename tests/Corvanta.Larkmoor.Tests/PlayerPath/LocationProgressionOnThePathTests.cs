@@ -20,7 +20,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// office aside) and with every device bought but its last level, wins it (a tester, from the level's panel), buys the professor's last task with the star it brings, and the server opens Oslo; the
 /// HQ's Play then starts Oslo's first level in Oslo's own clinic, which an expert wins; its second, left alone, is lost.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneB.B)]
 public sealed class LocationProgressionOnThePathTests(ITestOutputHelper output) : IDisposable
 {
     private const string Next = "Oslo";

@@ -13,7 +13,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// devices bought on the way, starts the shift with the HQ's Play; the compress counter stands on the floor, the shift
 /// asks for compresses, the nurse carries them to the beds, and the shift is won and left for the HQ with no error logged.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneB.B)]
 public sealed class OsloCompressOnThePathTests(ITestOutputHelper output) : IDisposable
 {
     private const string Oslo = "Oslo";

@@ -21,7 +21,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// glows; tapped, the icon opens the bank, whose card bought at the desktop store breaks it into diamonds, while a
 /// purchase cancelled at the store keeps the bank as it was.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneE.E)]
 public sealed class PiggyBankOnThePathTests(ITestOutputHelper output) : IDisposable
 {
     private const int NearlyFull = 45;

@@ -18,7 +18,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// The play-test log on a tester's path: the first shift played from the HQ is a row of this device's sheet, which
 /// the cheat panel's log window picks and replays as it was logged; a player's run has no log at all.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneB.B)]
 public sealed class PlayTestLogPathTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -15,7 +15,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// dragged from their beds into it (and the X-ray's sheet carried back to the bed), and the shift is won and left for
 /// the HQ with no error logged.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneE.E)]
 public sealed class ScanRoomsOnThePathTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -18,7 +18,7 @@ namespace Corvanta.Larkmoor.Tests.PlayerPath;
 /// place of the bare counter end, asks for its supply, the nurse carries it to the beds, and the shift is won and left
 /// for the HQ with no error logged.
 /// </summary>
-[Collection(PlayerPathCollection.Name)]
+[Collection(WholeGameLaneC.C)]
 public sealed class SupplyCountersOnThePathTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -14,10 +14,10 @@ namespace Corvanta.Larkmoor.Tests.Gameplay.Level.Content;
 
 /// <summary>
 /// A later location's levels on the player's way, each as the generator gives it to a player holding what is open by
-/// then, played alone in the location's own clinic: the expert who serves every order wins it, and a player who does
-/// nothing does not.
+/// then, played alone in the location's own clinic: a player who does nothing does not win it, and its devices and
+/// cards are the city's own. The expert's wins are dealt over <see cref="LaterLocationTableDaysTests"/> so that they
+/// play side by side.
 /// </summary>
-[Collection(AloneScenes.Name)]
 public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
 {
     /// <summary>The shift, the half minutes the lone start hands out after it, and its end.</summary>
@@ -25,17 +25,15 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
 
     private const string SceneName = "later_location_alone";
 
-    /// <summary>The days of the table, each won by the expert.</summary>
-    public static TheoryData<string, int> Levels => Table();
-
     /// <summary>
-    /// Each location's days sampled evenly over its road, every day that opens a supply, room or doctor of it, and
-    /// the day after each such opening (when the generator first asks for it in earnest), up to its last level.
+    /// The locations' days of the table, each won by the expert: each location's days sampled evenly over its road,
+    /// every day that opens a supply, room or doctor of it, and the day after each such opening (when the generator
+    /// first asks for it in earnest), up to its last level.
     /// </summary>
-    private static TheoryData<string, int> Table()
+    internal static TheoryData<string, int> Table(params string[] locations)
     {
         var table = new TheoryData<string, int>();
-        foreach (var location in (string[])["London", "Oslo", "Dubai", "Tokyo", "Sydney", "Toronto", "Marrakesh", "Vienna"])
+        foreach (var location in locations)
         {
             var config = LocationRoad.Config(location);
             var closed = config.upgradesSettings!.Where(static u => u.defaultUpgradeLevel < 0).Select(static u => u.id).ToHashSet(StringComparer.Ordinal);
@@ -51,11 +49,8 @@ public sealed class LaterLocationLevelTableTests(ITestOutputHelper output)
         return table;
     }
 
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void The_expert_wins_the_level_and_serves_every_kind_of_order_it_brings(string location, int level) => ExpertWins(location, level);
-
-    private void ExpertWins(string location, int level)
+    /// <summary>The expert's shift on the table's day: won, every kind of order it brings served, nothing in the log.</summary>
+    internal static void ExpertWins(string location, int level, ITestOutputHelper output)
     {
         var (data, config) = Level(location, level);
         using var h = Start(data, config);
