@@ -31,7 +31,7 @@ public sealed class ItemModulesTests
         Assert.Equal(item, items.PublishItem(kind, updated, cached));
         Assert.Equal(item, items.Telvar_BaseData_Get(factory, "i1"));
         // The root text an earlier ask made is the old item's: the update answers with its own, the same bytes at every ask.
-        Assert.Equal([updated.RootJson(), updated.RootJson()], [items.Telvar_BaseData_GetRootData(item), items.Telvar_BaseData_GetRootData(item)]);
+        Assert.All(new[] { items.Telvar_BaseData_GetRootData(item), items.Telvar_BaseData_GetRootData(item) }, root => Assert.Equal(updated.RootJson(), root));
         Assert.Contains("\"data\": \"{\\\"v\\\":2}\"", items.Telvar_BaseData_GetRootData(item));
         Assert.True(items.RemoveItem(kind, "i1"));
         Assert.False(items.RemoveItem(kind, "i1"));
