@@ -20,27 +20,13 @@ internal sealed class BlobCache(string folder)
     public void Store(string name, ReadOnlySpan<byte> bytes)
     {
         var path = PathOf(name);
-        if (Holds(path, bytes))
+        if (AtomicFile.Holds(path, bytes))
         {
             return;
         }
 
         Directory.CreateDirectory(folder);
         AtomicFile.WriteAllBytes(path, bytes);
-    }
-
-    // A copy that cannot be read is written over, as before.
-    private static bool Holds(string path, ReadOnlySpan<byte> bytes)
-    {
-        try
-        {
-            var file = new FileInfo(path);
-            return file.Exists && file.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     public void Delete(string name)
