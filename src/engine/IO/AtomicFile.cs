@@ -44,6 +44,20 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Whether the file holds exactly these bytes; one that cannot be read does not.</summary>
+    public static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            return file.Exists && file.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Removes temporary files under <paramref name="folder"/> that no living process is writing: those a
     /// killed or crashed process left behind. Answers how many were removed.

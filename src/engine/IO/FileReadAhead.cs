@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Corvanta.Engine;
 
@@ -24,10 +25,46 @@ public static class FileReadAhead
     /// whatever else holds the pool's threads (a process running several games, each on a pool thread of its own, left
     /// a read unscheduled for seconds), and the few reads of a start are worth a thread each.
     /// </summary>
+    /// <remarks>
+    /// Starting a thread waits until the system has it running, which on a busy machine took the game's thread 20-70 ms
+    /// a read: the caller only hands the work over, and a starter thread of the process waits for each thread instead.
+    /// The task is made here, so the caller's runtime flows into the work as before.
+    /// </remarks>
     public static Task<T> OnOwnThread<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
-        return Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var task = new Task<T>(work, CancellationToken.None, TaskCreationOptions.LongRunning);
+        ThreadStarter.Start(task);
+        return task;
+    }
+
+    // One for the process: it starts nothing of its own and keeps no state of any runtime, only the tasks handed to it.
+    private static class ThreadStarter
+    {
+        private static readonly BlockingCollection<Task> _waiting = StartTheStarter();
+
+        public static void Start(Task task) => _waiting.Add(task);
+
+        private static BlockingCollection<Task> StartTheStarter()
+        {
+            var waiting = new BlockingCollection<Task>();
+            new Thread(() =>
+            {
+                foreach (var task in waiting.GetConsumingEnumerable())
+                {
+                    try
+                    {
+                        task.Start(TaskScheduler.Default);
+                    }
+                    catch (TaskSchedulerException)
+                    {
+                        // A thread the system would not give: the task holds the fault for whoever waits on it.
+                    }
+                }
+            })
+            { IsBackground = true, Name = "Read-ahead starter" }.Start();
+            return waiting;
+        }
     }
 
     /// <summary>

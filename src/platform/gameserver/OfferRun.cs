@@ -49,9 +49,17 @@ public sealed class OfferRun
     public ScheduledOfferItem ItemFor(int index, string playerId, long epochMillis) => new(
         IdentifierFor(index, playerId),
         Code,
-        ItemData(LiveOp ? "liveopType" : "offerType", Type, Data),
+        ItemText,
         StartMillis(epochMillis),
         EndMillis(epochMillis));
+
+    /// <summary>
+    /// The text the run's items carry. It depends on the run alone and the offer module asks for the running items on
+    /// every refresh, so it is made once: the schedule makes it on the worker that reads the file.
+    /// </summary>
+    public string ItemText => _itemText ??= ItemData(LiveOp ? "liveopType" : "offerType", Type, Data);
+
+    private string? _itemText;
 
     /// <summary>The JSON text an offer item carries: its type under <paramref name="typeKey"/> and its "data" object.</summary>
     public static string ItemData(string typeKey, string type, JObject? data) =>

@@ -59,6 +59,8 @@ public sealed class OfferSchedule
                 throw new InvalidDataException($"The run {i} ({run.Type}) of the offer schedule \"{source}\" ends before it starts.");
             }
 
+            _ = run.ItemText;
+
             if (run.Type == ResearchCommands.LiveOp)
             {
                 try

@@ -77,6 +77,11 @@ public sealed class OfferScheduleTests
         Assert.Equal(epoch + (30 * Minute), firstChange);
         Assert.Equal("gems_offer", JObject.Parse(first.Data).Value<string>("offerType"));
         Assert.Equal("token", JObject.Parse(token.Data).Value<string>("liveopType"));
+
+        // The game stores and compares these texts: the same bytes at every ask.
+        var again = server.Server.ScheduledOfferItems(epoch + (60 * Minute), out _).Single(i => i.Code == 31);
+        Assert.Equal(["{\"offerType\":\"gems_offer\",\"data\":{\"shopCardId\":\"gems_a\"}}", "{\"liveopType\":\"token\",\"data\":{\"tokenType\":1}}"], [first.Data, token.Data]);
+        Assert.Equal(first.Data, again.Data);
     }
 
     [Fact]

@@ -36,25 +36,11 @@ internal static class DataFileWriter
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        if (Holds(path, bytes))
+        if (AtomicFile.Holds(path, bytes))
         {
             return;
         }
 
         AtomicFile.WriteAllBytes(path, bytes, TemporarySuffix);
-    }
-
-    internal static bool Holds(string path, ReadOnlySpan<byte> bytes)
-    {
-        try
-        {
-            var file = new FileInfo(path);
-            return file.Exists && file.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable: the write below replaces it, or reports why it cannot.
-            return false;
-        }
     }
 }

@@ -1,3 +1,5 @@
+using Corvanta.Engine;
+
 namespace Corvanta;
 
 /// <summary>
@@ -33,7 +35,7 @@ public readonly struct StoredCopy
 
         // Stamped before the read: a write after it shows as a changed stamp when the save comes.
         var stamp = FileStamp.Of(path);
-        return stamp != default && DataFileWriter.Holds(path, bytes) ? new StoredCopy(record, path, stamp) : default;
+        return stamp != default && AtomicFile.Holds(path, bytes) ? new StoredCopy(record, path, stamp) : default;
     }
 
     /// <summary>True when a save of this record to this path would write nothing: the file is as it was found holding it.</summary>

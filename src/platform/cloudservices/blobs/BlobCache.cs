@@ -13,10 +13,20 @@ internal sealed class BlobCache(string folder)
         return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
 
+    /// <summary>
+    /// Keeps the bytes as the blob's copy. At each session start every blob comes back from the server, for a returning
+    /// player mostly as cached already: a copy that holds the bytes is left as it is, without a write synced to disk each.
+    /// </summary>
     public void Store(string name, ReadOnlySpan<byte> bytes)
     {
+        var path = PathOf(name);
+        if (AtomicFile.Holds(path, bytes))
+        {
+            return;
+        }
+
         Directory.CreateDirectory(folder);
-        AtomicFile.WriteAllBytes(PathOf(name), bytes);
+        AtomicFile.WriteAllBytes(path, bytes);
     }
 
     public void Delete(string name)

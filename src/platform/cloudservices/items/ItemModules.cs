@@ -146,7 +146,7 @@ internal sealed class ItemModules
         }
     }
 
-    public string? Telvar_BaseData_GetRootData(IntPtr item) => Item(item).RootJson();
+    public string? Telvar_BaseData_GetRootData(IntPtr item) => _core.Handles.Get<StoredItem>(item).RootJson();
     public uint Telvar_BaseData_GetDataType(IntPtr item) => Item(item).DataType;
 
     public string? Telvar_Event_GetIdentifier(IntPtr item) => Item(item).Identifier;

@@ -31,6 +31,30 @@ public sealed class BlobStoreTests
         Assert.Empty(second.Server.Requests);
     }
 
+    [Fact]
+    public void A_cached_copy_that_holds_the_pulled_bytes_is_left_alone_and_one_that_differs_is_replaced()
+    {
+        using var folder = new TempFolder();
+        using var fixture = new CoreFixture(folder.Path);
+        using var store = new BlobStore(fixture.Core, fixture.Link);
+        var copy = Path.Combine(folder.Path, "Telvar", "blobs", "save.blob");
+        var written = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        fixture.Server.Blobs["save"] = [1, 2, 3];
+        store.Telvar_Blob_Blob("save", compressed: false, cached: true);
+        store.PullBlobs();
+        File.SetLastWriteTimeUtc(copy, written);
+
+        store.PullBlobs();
+        Assert.Equal(written, File.GetLastWriteTimeUtc(copy));
+
+        foreach (var bytes in new byte[][] { [1, 2, 4], [1, 2, 4, 5], [] })
+        {
+            fixture.Server.Blobs["save"] = bytes;
+            store.PullBlobs();
+            Assert.Equal(bytes, File.ReadAllBytes(copy));
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("../save")]

@@ -26,8 +26,12 @@ public sealed class ItemModulesTests
         items.Telvar_Factory_Remove_Register(factory, 3, hooks.UidPointerInt("removed"), false);
 
         var item = items.PublishItem(kind, new EmulatedItem { Identifier = "i1", Code = 4, Data = "{\"v\":1}" }, cached);
-        Assert.Equal(item, items.PublishItem(kind, new EmulatedItem { Identifier = "i1", Code = 5, Data = "{\"v\":2}" }, cached));
+        Assert.Contains("\"data\": \"{\\\"v\\\":1}\"", items.Telvar_BaseData_GetRootData(item));
+        var updated = new EmulatedItem { Identifier = "i1", Code = 5, Data = "{\"v\":2}" };
+        Assert.Equal(item, items.PublishItem(kind, updated, cached));
         Assert.Equal(item, items.Telvar_BaseData_Get(factory, "i1"));
+        // The root text an earlier ask made is the old item's: the update answers with its own, the same bytes at every ask.
+        Assert.All(new[] { items.Telvar_BaseData_GetRootData(item), items.Telvar_BaseData_GetRootData(item) }, root => Assert.Equal(updated.RootJson(), root));
         Assert.Contains("\"data\": \"{\\\"v\\\":2}\"", items.Telvar_BaseData_GetRootData(item));
         Assert.True(items.RemoveItem(kind, "i1"));
         Assert.False(items.RemoveItem(kind, "i1"));
