@@ -30,6 +30,8 @@ public class GameContractResolverTests
         public virtual string Kind { get; set; } = "plain";
 
         public void Bump() => Count++;
+
+        public void Hide(string text) => _hidden = text;
     }
 
     public sealed class Derived : Record
@@ -66,6 +68,7 @@ public class GameContractResolverTests
             Seen = new DateTime(2026, 5, 1, 8, 30, 0, DateTimeKind.Utc),
         };
         record.Bump();
+        record.Hide("private field");
         return record;
     }
 
