@@ -1,15 +1,16 @@
+using Corvanta.Engine;
 using Newtonsoft.Json;
 
 namespace Telvar;
 
 /// <summary>
-/// JSON across the library boundary: default serializer settings (never the process-wide defaults),
-/// indented when written, public field names as keys, plain typed reads.
+/// JSON across the library boundary: default serializer settings over the game's contracts (never the process-wide
+/// defaults), indented when written, public field names as keys, plain typed reads.
 /// </summary>
 internal static class TelvarJson
 {
-    private static readonly JsonSerializer _writer = JsonSerializer.Create(new JsonSerializerSettings { Formatting = Formatting.Indented });
-    private static readonly JsonSerializer _reader = JsonSerializer.Create(new JsonSerializerSettings());
+    private static readonly JsonSerializer _writer = JsonSerializer.Create(new JsonSerializerSettings { Formatting = Formatting.Indented, ContractResolver = GameContractResolver.Instance });
+    private static readonly JsonSerializer _reader = JsonSerializer.Create(new JsonSerializerSettings { ContractResolver = GameContractResolver.Instance });
 
     public static string Write(object? value)
     {

@@ -25,6 +25,7 @@ public sealed class EngineRuntime : IDisposable
     public EngineRuntime(EngineOptions options)
     {
         Options = options ?? throw new ArgumentNullException(nameof(options));
+        GameContractResolver.UseProcessWide();
         Application = new ApplicationInfo(options);
         Time = new EngineTime();
         Screen = new ScreenInfo();

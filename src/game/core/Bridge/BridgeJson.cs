@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvanta.Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -17,6 +18,7 @@ internal static class BridgeJson
         TypeNameHandling = TypeNameHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
+        ContractResolver = GameContractResolver.Instance,
     };
 
     public static JsonSerializer Serializer { get; } = JsonSerializer.Create(_settings);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Corvanta.Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -34,9 +35,9 @@ public static class ValidatedJson
     }
 
     // The records share their classes with the player data, whose helper properties are not part of the form.
-    private sealed class FieldsOnly : DefaultContractResolver
+    private sealed class FieldsOnly : GameContractResolver
     {
-        public static readonly FieldsOnly Instance = new();
+        public static new readonly FieldsOnly Instance = new();
 
         protected override List<MemberInfo> GetSerializableMembers(Type objectType) =>
             [.. objectType.GetFields(BindingFlags.Public | BindingFlags.Instance)];

@@ -14,7 +14,7 @@ public class JsonSerializedStringsTool
     public JsonSerializedStringsTool(string json) => jsonData = json;
 
     /// <summary>A serializer of default settings (no type names are read), made on the first read.</summary>
-    public JsonSerializer Serializer => serializer ??= JsonSerializer.Create();
+    public JsonSerializer Serializer => serializer ??= JsonSerializer.CreateDefault();
 
     public bool Initialized => ini;
 
