@@ -85,6 +85,20 @@ public sealed class RasterCache : ISvgRasterizer
         return image;
     }
 
+    /// <summary>
+    /// Reads whole rows of this document's cached raster of <paramref name="width"/> x <paramref name="height"/>
+    /// straight into a caller's buffer, from the data folder or else the baked one, so a texture of it can be uploaded
+    /// without its pixels ever becoming an array of their own. The reader answers false when neither folder holds a
+    /// raster of that size any more.
+    /// </summary>
+    public Texture2D.PixelReader RowReader(byte[] svg, float scale, int width, int height)
+    {
+        string name = FileName(svg, scale);
+        string path = Path.Combine(_folder, name);
+        string? baked = _baked == null ? null : Path.Combine(_baked, name);
+        return (firstRow, into) => TryReadRows(path, width, height, firstRow, into) || (baked != null && TryReadRows(baked, width, height, firstRow, into));
+    }
+
     /// <summary>The name of the file the raster of this document at this scale is kept in, in either folder.</summary>
     public string FileName(byte[] svg, float scale) => Key(svg, scale) + ".rgba";
 
@@ -139,6 +153,39 @@ public sealed class RasterCache : ISvgRasterizer
         catch (UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    private static bool TryReadRows(string path, int width, int height, int firstRow, Span<byte> into)
+    {
+        long row = width * 4L;
+        if (row == 0 || into.Length % row != 0 || firstRow < 0 || firstRow + (into.Length / row) > height)
+        {
+            throw new ArgumentException($"Expected whole rows of {row} bytes within the {height} rows from row {firstRow}.", nameof(into));
+        }
+
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return false;
+            }
+
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[12];
+            if (file.Length != 12 + (row * height) || file.Read(header) != 12 || !header[..4].SequenceEqual(_magic)
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
+            {
+                return false;
+            }
+
+            file.Seek(12 + (firstRow * row), SeekOrigin.Begin);
+            file.ReadExactly(into);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

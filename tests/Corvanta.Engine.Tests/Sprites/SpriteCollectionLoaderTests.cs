@@ -134,10 +134,7 @@ public class SpriteCollectionLoaderTests
     public void Rasters_baked_with_the_game_are_read_and_warmed_without_drawing_and_never_written_but_a_changed_document_misses_them(bool changed)
     {
         using var f = new TestRuntime(ownContent: true, seed: 99);
-        var inner = new CountingRasterizer();
-        string data = SpriteKit.CacheFolder(f.Runtime.Application.PersistentDataPath);
-        string baked = Path.Combine(f.Runtime.Application.PersistentDataPath, "baked");
-        var svg = Encoding.UTF8.GetBytes(TestContent.Svg(24, 16));
+        var (inner, data, baked, svg) = RasterFolders(f);
         Assert.True(new RasterCache(inner, baked).Warm(svg, 1f));
         var bakedFiles = Directory.GetFiles(baked).ToDictionary(p => p, File.GetLastWriteTimeUtc);
         var asked = changed ? Encoding.UTF8.GetBytes(TestContent.Svg(25, 16)) : svg;
@@ -152,6 +149,42 @@ public class SpriteCollectionLoaderTests
         Assert.Equal(changed ? 1 : 0, Directory.Exists(data) ? Directory.GetFiles(data).Length : 0);
         Assert.Equal(bakedFiles, Directory.GetFiles(baked).ToDictionary(p => p, File.GetLastWriteTimeUtc));
     }
+
+    [Theory]
+    [InlineData("data")]
+    [InlineData("baked")]
+    [InlineData("gone")]
+    [InlineData("other size")]
+    public void A_cached_raster_is_read_row_by_row_from_the_folder_that_holds_it_and_the_reader_says_when_none_does(string where)
+    {
+        using var f = new TestRuntime(ownContent: true, seed: 99);
+        var (inner, data, baked, svg) = RasterFolders(f);
+        var drawn = inner.Rasterize(svg, 1f).Rgba;
+        var writer = new RasterCache(inner, where == "baked" ? baked : data);
+        Assert.True(writer.Warm(svg, 1f));
+        var reader = new RasterCache(inner, data, baked).RowReader(svg, 1f, 24, where == "other size" ? 17 : 16);
+        if (where == "gone")
+        {
+            File.Delete(Path.Combine(data, writer.FileName(svg, 1f)));
+        }
+
+        var rows = new byte[5 * 24 * 4];
+        bool read = reader(3, rows);
+
+        Assert.Equal(where is "data" or "baked", read);
+        if (read)
+        {
+            Assert.Equal(drawn.AsSpan(3 * 24 * 4, rows.Length).ToArray(), rows);
+            var last = new byte[24 * 4];
+            Assert.True(reader(15, last));
+            Assert.Equal(drawn.AsSpan(15 * 24 * 4).ToArray(), last);
+        }
+    }
+
+    // A rasteriser, the runtime's raster cache folder, a folder of baked rasters beside it and a 24 x 16 document.
+    private static (CountingRasterizer Inner, string Data, string Baked, byte[] Svg) RasterFolders(TestRuntime f) =>
+        (new CountingRasterizer(), SpriteKit.CacheFolder(f.Runtime.Application.PersistentDataPath),
+            Path.Combine(f.Runtime.Application.PersistentDataPath, "baked"), Encoding.UTF8.GetBytes(TestContent.Svg(24, 16)));
 
     [Fact]
     public void Dropped_textures_come_back_when_the_collection_is_asked_for_again()

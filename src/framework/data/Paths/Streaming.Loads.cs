@@ -44,6 +44,14 @@ public static partial class Streaming
 
             // The document is small beside its pixels: it stays so the pixels can leave memory once uploaded.
             texture = new Texture2D(image.Width, image.Height, image.Rgba, () => rasterizer.Rasterize(document, 1f).Rgba, Path.GetFileNameWithoutExtension(currentPath));
+            // A full-screen picture read back as an array of its own is a large-object allocation, which can set off
+            // a full collection in the frame that first draws it: the window reads the cached raster into its own
+            // upload buffer instead.
+            if (rasterizer is RasterCache cache)
+            {
+                texture.ReadsPixelsWith(cache.RowReader(document, 1f, image.Width, image.Height));
+            }
+
             return true;
         }
         catch (InvalidDataException)

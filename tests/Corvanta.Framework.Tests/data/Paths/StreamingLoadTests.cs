@@ -27,6 +27,24 @@ public class StreamingLoadTests
     }
 
     [Fact]
+    public void An_image_drawn_through_the_raster_cache_is_read_from_it_into_the_uploader_buffer()
+    {
+        using var t = DataFileSupport.NewRuntime();
+        SpriteKit.Current.UseRasterizer(new SvgSizeRasterizer());
+        t.WriteStreamingAsset("Images/en/banner.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"20\"><rect width=\"40\" height=\"20\"/></svg>");
+
+        var texture = Streaming.TryLoadTexture(Streaming.GetPath("Images/en", "banner", "svg", true, false))!;
+        var pixels = texture.RawData.ToArray();
+        texture.DropPixels();
+        var read = new byte[pixels.Length];
+
+        Assert.True(texture.CanReadPixelsInto);
+        Assert.True(texture.ReadPixelsInto(read));
+        Assert.Equal(pixels, read);
+        Assert.False(texture.HasPixels);
+    }
+
+    [Fact]
     public void Built_in_text_resources_are_named_without_their_extension()
     {
         using var t = DataFileSupport.NewRuntime();
