@@ -39,6 +39,8 @@ public static class FileReadAhead
     }
 
     // One for the process: it starts nothing of its own and keeps no state of any runtime, only the tasks handed to it.
+    // Started without the first caller's context, which would otherwise keep that caller's runtime alive for good; each
+    // task runs in the context it captured when it was made.
     private static class ThreadStarter
     {
         private static readonly BlockingCollection<Task> _waiting = StartTheStarter();
@@ -62,7 +64,7 @@ public static class FileReadAhead
                     }
                 }
             })
-            { IsBackground = true, Name = "Read-ahead starter" }.Start();
+            { IsBackground = true, Name = "Read-ahead starter" }.UnsafeStart();
             return waiting;
         }
     }
