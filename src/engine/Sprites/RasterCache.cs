@@ -116,41 +116,17 @@ public sealed class RasterCache : ISvgRasterizer
     {
         try
         {
-            if (!File.Exists(path))
+            using var file = TryOpen(path, out int width, out int height);
+            if (file == null || (long)width * height * 4 > Array.MaxLength)
             {
                 return null;
             }
 
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            long length = file.Length;
-            if (length < 12)
-            {
-                return null;
-            }
-
-            Span<byte> header = stackalloc byte[12];
-            file.ReadExactly(header);
-            if (!header[..4].SequenceEqual(_magic))
-            {
-                return null;
-            }
-
-            int width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-            int height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            if (width < 0 || height < 0 || (long)width * height * 4 != length - 12 || length - 12 > Array.MaxLength)
-            {
-                return null;
-            }
-
-            var pixels = new byte[length - 12];
+            var pixels = new byte[width * height * 4];
             file.ReadExactly(pixels);
             return new RasterImage(width, height, pixels);
         }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
@@ -166,15 +142,8 @@ public sealed class RasterCache : ISvgRasterizer
 
         try
         {
-            if (!File.Exists(path))
-            {
-                return false;
-            }
-
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            Span<byte> header = stackalloc byte[12];
-            if (file.Length != 12 + (row * height) || file.Read(header) != 12 || !header[..4].SequenceEqual(_magic)
-                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
+            using var file = TryOpen(path, out int storedWidth, out int storedHeight);
+            if (file == null || storedWidth != width || storedHeight != height)
             {
                 return false;
             }
@@ -187,6 +156,43 @@ public sealed class RasterCache : ISvgRasterizer
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// The cache file opened past its header, with the raster's size, when it is one of ours and holds all of its
+    /// pixels; null when it is missing, foreign or cut short.
+    /// </summary>
+    private static FileStream? TryOpen(string path, out int width, out int height)
+    {
+        width = height = 0;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        try
+        {
+            long length = file.Length;
+            Span<byte> header = stackalloc byte[12];
+            if (length >= 12 && file.Read(header) == 12 && header[..4].SequenceEqual(_magic))
+            {
+                width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+                height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+                if (width >= 0 && height >= 0 && (long)width * height * 4 == length - 12)
+                {
+                    return file;
+                }
+            }
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+
+        file.Dispose();
+        return null;
     }
 
     private void TryWrite(string path, RasterImage image)
