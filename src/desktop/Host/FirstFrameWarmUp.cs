@@ -6,9 +6,9 @@ namespace Larkmoor.Desktop.Host;
 
 /// <summary>
 /// What the launch would otherwise do on its way to the first frame, done on workers while the window opens: the XML
-/// readers of the platform settings and of the loggers' profiles are code generated on their first use, and the two
-/// loggers read their profiles before the first frame's animations ask them anything. The generated readers are kept
-/// by the XML library for every later reader of their type, and each logger is built once, by whoever asks first;
+/// readers of the platform settings and of the loggers' profiles map their records' members on their first use, and
+/// the two loggers read their profiles before the first frame's animations ask them anything. The mapped readers are
+/// kept by the XML library for every later reader of their type, and each logger is built once, by whoever asks first;
 /// the composing and the game's threads wait for one being made here instead of making it again.
 /// </summary>
 internal static class FirstFrameWarmUp
