@@ -91,6 +91,28 @@ public sealed class HostedGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds or <paramref name="limit"/> of real time has passed; whether it
+    /// holds. For what a stand-in delivers after a delay of real time, which a count of frames cannot stand for: a warm
+    /// game runs thousands of headless frames in a second.
+    /// </summary>
+    public bool TickUntilReal(Func<bool> done, TimeSpan limit)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (started.Elapsed > limit)
+            {
+                return false;
+            }
+
+            Tick();
+        }
+
+        return true;
+    }
+
     /// <summary>Runs one frame of that length and waits for the cloud library's answers to it.</summary>
     public void Frame(float deltaSeconds)
     {

@@ -67,6 +67,13 @@ public static class PlayerDataXml
         using var reader = new TrackingXmlReader(SafeXml.CreateReader(new StringReader(xml)));
         try
         {
+            // The serializer reading by reflection (the game makes no code at run time) gives null for another
+            // record's root instead of failing, which would read as a nil record: that root is refused here.
+            if (reader.MoveToContent() == XmlNodeType.Element && !SerializerOf<T>.IsRoot(reader))
+            {
+                throw new InvalidOperationException($"<{reader.LocalName} xmlns='{reader.NamespaceURI}'> was not expected.");
+            }
+
             var record = (T?)SerializerOf<T>.Instance.Deserialize(reader)
                 ?? throw new PlayerDataXmlException($"The {RecordName(typeof(T))} record is empty: the root element is marked nil.");
             if (NilRestorer.MayHoldNil(xml))
@@ -109,5 +116,10 @@ public static class PlayerDataXml
     private static class SerializerOf<T>
     {
         public static readonly XmlSerializer Instance = new(typeof(T));
+
+        private static readonly XmlTypeMapping _mapping = new XmlReflectionImporter().ImportTypeMapping(typeof(T));
+
+        public static bool IsRoot(XmlReader reader) =>
+            reader.LocalName == _mapping.ElementName && reader.NamespaceURI == (_mapping.Namespace ?? string.Empty);
     }
 }

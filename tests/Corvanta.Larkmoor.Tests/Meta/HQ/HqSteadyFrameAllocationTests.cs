@@ -6,6 +6,9 @@ namespace Corvanta.Larkmoor.Tests.Meta.HQ;
 [Collection(AllocationMeasurements.Name)]
 public sealed class HqSteadyFrameAllocationTests
 {
+    // The ad library's delays are a second or two; a loaded machine stretches them.
+    private static readonly TimeSpan _wait = TimeSpan.FromSeconds(60);
+
     [Fact]
     public void A_settled_hq_frame_allocates_nothing()
     {
@@ -28,19 +31,11 @@ public sealed class HqSteadyFrameAllocationTests
         // The pop-ups, the map's first layout and the server's first answers are behind these; the ad library
         // publishes its video services after a delay of real time.
         h.Tick(600);
-        for (var i = 0; i < 6000 && Corvanta.ServiceLocator.GetService<adsystem.Video>() is null; i++)
-        {
-            h.Tick();
-        }
+        Assert.True(h.TickUntilReal(() => Corvanta.ServiceLocator.GetService<adsystem.Video>() is not null, _wait), "no video services");
 
-        Assert.NotNull(Corvanta.ServiceLocator.GetService<adsystem.Video>());
-
-        // The videos the HQ prepares load after a delay of real time, which a loaded machine stretches over many frames:
-        // each finished load is one-off work, kept out of the measured stretch.
-        for (var i = 0; i < 6000 && Count(h, "Start waiting video to load") > Count(h, "Finish waiting video to load"); i++)
-        {
-            h.Tick();
-        }
+        // The videos the HQ prepares load after a delay of real time too: each finished load is one-off work, kept out
+        // of the measured stretch.
+        Assert.True(h.TickUntilReal(() => Count(h, "Start waiting video to load") <= Count(h, "Finish waiting video to load"), _wait), "videos still loading");
 
         h.Tick(60);
 
