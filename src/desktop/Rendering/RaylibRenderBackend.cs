@@ -109,12 +109,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
 
     private void DrawViews(RenderList list)
     {
-        for (int v = 0; v < list.ViewCount; v++)
+        var (firstView, cover) = OpaqueCover.Find(list, _box);
+        for (int v = firstView; v < list.ViewCount; v++)
         {
             var view = list.GetView(v);
             _camera = view.Position;
             _pixelsPerUnit = _box.DesignHeight / (view.OrthographicSize * 2f) * _box.Scale;
-            if (view.ClearsBackground)
+            // Under a cover the view's background would be painted over at once.
+            bool covered = v == firstView && cover >= 0;
+            if (view.ClearsBackground && !covered)
             {
                 var back = new RRect(_box.OffsetX, _box.OffsetY, _box.ViewportWidth, _box.ViewportHeight);
                 Raylib.DrawRectangleRec(back, ToRaylib(view.Background));
@@ -123,7 +126,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
 
             BeginViewportScissor();
             int end = view.FirstCommand + view.CommandCount;
-            for (int i = view.FirstCommand; i < end; i++)
+            for (int i = covered ? cover : view.FirstCommand; i < end; i++)
             {
                 DrawCommand(in list[i]);
             }

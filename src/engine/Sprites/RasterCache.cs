@@ -86,6 +86,30 @@ public sealed class RasterCache : ISvgRasterizer
     }
 
     /// <summary>
+    /// The size of this document's cached raster, read from the header of its file in the data folder or else the
+    /// baked one, without reading a pixel; false when neither holds it (a load then draws it).
+    /// </summary>
+    public bool TryCachedSize(byte[] svg, float scale, out int width, out int height)
+    {
+        string name = FileName(svg, scale);
+        return TrySize(Path.Combine(_folder, name), out width, out height) || (_baked != null && TrySize(Path.Combine(_baked, name), out width, out height));
+    }
+
+    private static bool TrySize(string path, out int width, out int height)
+    {
+        try
+        {
+            using var file = TryOpen(path, out width, out height);
+            return file != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            width = height = 0;
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Reads whole rows of this document's cached raster of <paramref name="width"/> x <paramref name="height"/>
     /// straight into a caller's buffer, from the data folder or else the baked one, so a texture of it can be uploaded
     /// without its pixels ever becoming an array of their own. The reader answers false when neither folder holds a

@@ -155,7 +155,7 @@ public class SpriteCollectionLoaderTests
     [InlineData("baked")]
     [InlineData("gone")]
     [InlineData("other size")]
-    public void A_cached_raster_is_read_row_by_row_from_the_folder_that_holds_it_and_the_reader_says_when_none_does(string where)
+    public void A_cached_raster_gives_its_size_and_its_rows_from_the_folder_that_holds_it_and_says_when_none_does(string where)
     {
         using var f = new TestRuntime(ownContent: true, seed: 99);
         var (inner, data, baked, svg) = RasterFolders(f);
@@ -168,9 +168,14 @@ public class SpriteCollectionLoaderTests
             File.Delete(Path.Combine(data, writer.FileName(svg, 1f)));
         }
 
+        var sizing = new RasterCache(inner, data, baked);
+        bool sized = sizing.TryCachedSize(svg, 1f, out int width, out int height);
         var rows = new byte[5 * 24 * 4];
         bool read = reader(3, rows);
 
+        Assert.Equal(where != "gone", sized);
+        Assert.Equal(sized ? (24, 16) : (0, 0), (width, height));
+        Assert.Equal(0, sizing.Misses);
         Assert.Equal(where is "data" or "baked", read);
         if (read)
         {

@@ -36,20 +36,30 @@ public static partial class Streaming
         {
             var rasterizer = SpriteKit.Current.Rasterizer;
             var document = request.Data;
-            var image = rasterizer.Rasterize(document, 1f);
-            if (image.Width < 1 || image.Height < 1)
+            var cache = rasterizer as RasterCache;
+
+            // A picture the raster cache holds is not read before something needs its pixels, and then straight into
+            // the window's upload buffer: most pictures of a screen's windows wait hidden, and reading a full-screen one
+            // only to learn its size is a large-object allocation that sets off a full collection.
+            byte[]? pixels = null;
+            if (cache is null || !cache.TryCachedSize(document, 1f, out int width, out int height))
+            {
+                var image = rasterizer.Rasterize(document, 1f);
+                (width, height, pixels) = (image.Width, image.Height, image.Rgba);
+            }
+
+            if (width < 1 || height < 1)
             {
                 return false;
             }
 
             // The document is small beside its pixels: it stays so the pixels can leave memory once uploaded.
-            texture = new Texture2D(image.Width, image.Height, image.Rgba, () => rasterizer.Rasterize(document, 1f).Rgba, Path.GetFileNameWithoutExtension(currentPath));
-            // A full-screen picture read back as an array of its own is a large-object allocation, which can set off
-            // a full collection in the frame that first draws it: the window reads the cached raster into its own
-            // upload buffer instead.
-            if (rasterizer is RasterCache cache)
+            Func<byte[]?> reload = () => rasterizer.Rasterize(document, 1f).Rgba;
+            var name = Path.GetFileNameWithoutExtension(currentPath);
+            texture = pixels is null ? new Texture2D(width, height, reload, name) : new Texture2D(width, height, pixels, reload, name);
+            if (cache is not null)
             {
-                texture.ReadsPixelsWith(cache.RowReader(document, 1f, image.Width, image.Height));
+                texture.ReadsPixelsWith(cache.RowReader(document, 1f, width, height));
             }
 
             return true;

@@ -45,6 +45,29 @@ public class StreamingLoadTests
     }
 
     [Fact]
+    public void An_image_the_raster_cache_holds_is_not_read_until_its_pixels_are_needed()
+    {
+        using var t = DataFileSupport.NewRuntime();
+        SpriteKit.Current.UseRasterizer(new SvgSizeRasterizer());
+        t.WriteStreamingAsset("Images/en/banner.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"20\"><rect width=\"40\" height=\"20\"/></svg>");
+        var path = Streaming.GetPath("Images/en", "banner", "svg", true, false);
+        var drawn = Streaming.TryLoadTexture(path)!.RawData.ToArray();
+
+        var cached = Streaming.TryLoadTexture(path)!;
+
+        Assert.Equal((40, 20), (cached.Width, cached.Height));
+        Assert.False(cached.HasPixels);
+        var read = new byte[drawn.Length];
+        Assert.True(cached.ReadPixelsInto(read));
+        Assert.Equal(drawn, read);
+        Assert.False(cached.HasPixels);
+
+        // With the cache gone the picture is drawn again where its pixels are asked for.
+        Directory.Delete(SpriteKit.CacheFolder(Application.PersistentDataPath), recursive: true);
+        Assert.Equal(drawn, cached.RawData.ToArray());
+    }
+
+    [Fact]
     public void Built_in_text_resources_are_named_without_their_extension()
     {
         using var t = DataFileSupport.NewRuntime();
