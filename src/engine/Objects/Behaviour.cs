@@ -21,6 +21,7 @@ public abstract class Behaviour : Component
     internal bool UpdatesHeld;
 
     internal bool UpdatesResting;
+    internal bool FixedUpdatesResting;
 
     public bool Enabled
     {
@@ -98,6 +99,21 @@ public abstract class Behaviour : Component
         if (Registered && this is IUpdatable)
         {
             SceneObject.Runtime.Lifecycle.Updates.SetResting(this, resting);
+        }
+    }
+
+    /// <summary>As <see cref="RestUpdates"/>, for the fixed steps of an <see cref="IFixedUpdatable"/>.</summary>
+    protected void RestFixedUpdates(bool resting)
+    {
+        if (FixedUpdatesResting == resting)
+        {
+            return;
+        }
+
+        FixedUpdatesResting = resting;
+        if (Registered && this is IFixedUpdatable)
+        {
+            SceneObject.Runtime.Lifecycle.FixedUpdates.SetResting(this, resting);
         }
     }
 
