@@ -88,32 +88,22 @@ public abstract class Behaviour : Component
     /// into it. Unlike <see cref="HoldUpdates"/> it keeps its turn: woken during a frame's updates before its turn
     /// comes, it is updated that same frame, just as if it had never rested. A rest survives disabling and enabling.
     /// </summary>
-    protected void RestUpdates(bool resting)
-    {
-        if (UpdatesResting == resting)
-        {
-            return;
-        }
-
-        UpdatesResting = resting;
-        if (Registered && this is IUpdatable)
-        {
-            SceneObject.Runtime.Lifecycle.Updates.SetResting(this, resting);
-        }
-    }
+    protected void RestUpdates(bool resting) => Rest(ref UpdatesResting, resting, this is IUpdatable, static l => l.Updates);
 
     /// <summary>As <see cref="RestUpdates"/>, for the fixed steps of an <see cref="IFixedUpdatable"/>.</summary>
-    protected void RestFixedUpdates(bool resting)
+    protected void RestFixedUpdates(bool resting) => Rest(ref FixedUpdatesResting, resting, this is IFixedUpdatable, static l => l.FixedUpdates);
+
+    private void Rest(ref bool rests, bool resting, bool takesPart, Func<Lifecycle, PhaseList> phase)
     {
-        if (FixedUpdatesResting == resting)
+        if (rests == resting)
         {
             return;
         }
 
-        FixedUpdatesResting = resting;
-        if (Registered && this is IFixedUpdatable)
+        rests = resting;
+        if (Registered && takesPart)
         {
-            SceneObject.Runtime.Lifecycle.FixedUpdates.SetResting(this, resting);
+            phase(SceneObject.Runtime.Lifecycle).SetResting(this, resting);
         }
     }
 
