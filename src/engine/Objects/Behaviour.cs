@@ -21,6 +21,7 @@ public abstract class Behaviour : Component
     internal bool UpdatesHeld;
 
     internal bool UpdatesResting;
+    internal bool FixedUpdatesResting;
 
     public bool Enabled
     {
@@ -87,17 +88,22 @@ public abstract class Behaviour : Component
     /// into it. Unlike <see cref="HoldUpdates"/> it keeps its turn: woken during a frame's updates before its turn
     /// comes, it is updated that same frame, just as if it had never rested. A rest survives disabling and enabling.
     /// </summary>
-    protected void RestUpdates(bool resting)
+    protected void RestUpdates(bool resting) => Rest(ref UpdatesResting, resting, this is IUpdatable, static l => l.Updates);
+
+    /// <summary>As <see cref="RestUpdates"/>, for the fixed steps of an <see cref="IFixedUpdatable"/>.</summary>
+    protected void RestFixedUpdates(bool resting) => Rest(ref FixedUpdatesResting, resting, this is IFixedUpdatable, static l => l.FixedUpdates);
+
+    private void Rest(ref bool rests, bool resting, bool takesPart, Func<Lifecycle, PhaseList> phase)
     {
-        if (UpdatesResting == resting)
+        if (rests == resting)
         {
             return;
         }
 
-        UpdatesResting = resting;
-        if (Registered && this is IUpdatable)
+        rests = resting;
+        if (Registered && takesPart)
         {
-            SceneObject.Runtime.Lifecycle.Updates.SetResting(this, resting);
+            phase(SceneObject.Runtime.Lifecycle).SetResting(this, resting);
         }
     }
 

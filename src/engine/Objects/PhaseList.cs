@@ -56,7 +56,12 @@ internal sealed class PhaseList
         }
 
         behaviour.PhaseSlots[_phase] = _count;
-        _resting[_count] = _phase == (int)FramePhase.Update && behaviour.UpdatesResting;
+        _resting[_count] = _phase switch
+        {
+            (int)FramePhase.Update => behaviour.UpdatesResting,
+            (int)FramePhase.FixedUpdate => behaviour.FixedUpdatesResting,
+            _ => false,
+        };
         _items[_count++] = behaviour;
     }
 

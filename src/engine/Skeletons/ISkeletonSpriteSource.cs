@@ -15,4 +15,7 @@ public interface ISkeletonSpriteSource
     /// again answer with the current page, so skeleton data read before a remake keeps drawing.
     /// </summary>
     public int CurrentTextureId(in SpriteRegion region, object? rendererObject) => region.TextureId;
+
+    /// <summary>A number that changes whenever <see cref="CurrentTextureId"/> may answer otherwise: a drawer keeps its last answer while it stays the same.</summary>
+    public int PagesVersion => 0;
 }

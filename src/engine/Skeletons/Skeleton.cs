@@ -184,11 +184,21 @@ public sealed class Skeleton
     public void UpdateWorldTransform()
     {
         var root = Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateTranslation(X, Y);
-        foreach (var bone in _bones)
+        var bones = _bones;
+        for (var i = 0; i < bones.Length; i++)
         {
-            bone.UpdateWorldTransform(root);
+            // Met cold in a windowed frame, one after another: the next bones are asked for while this one is placed.
+            if (i + PartsAhead < bones.Length)
+            {
+                ColdPrefetch.Object(bones[i + PartsAhead]);
+            }
+
+            bones[i].UpdateWorldTransform(root);
         }
     }
+
+    /// <summary>How far ahead of their turn the frame's walks over bones, slots and keys ask for them (<see cref="ColdPrefetch"/>).</summary>
+    internal const int PartsAhead = 2;
 
     public override string ToString() => Data.Name;
 }

@@ -36,9 +36,25 @@ public sealed class SkeletonClip
             }
         }
 
-        foreach (var timeline in _timelines)
+        var timelines = _timelines;
+        for (var i = 0; i < timelines.Length; i++)
         {
-            timeline.Apply(skeleton, time, alpha, blend);
+            PrefetchAhead(timelines, i);
+            timelines[i].Apply(skeleton, time, alpha, blend);
+        }
+    }
+
+    // A timeline is read through its key arrays: the one after next is asked for, and the next one's keys, which it holds by then.
+    private static void PrefetchAhead(SkeletonTimeline[] timelines, int i)
+    {
+        if (i + Skeleton.PartsAhead < timelines.Length)
+        {
+            ColdPrefetch.Object(timelines[i + Skeleton.PartsAhead]);
+        }
+
+        if (i + 1 < timelines.Length)
+        {
+            ColdPrefetch.Object(timelines[i + 1].Times);
         }
     }
 
@@ -47,8 +63,11 @@ public sealed class SkeletonClip
     /// <paramref name="blend"/>'s base.</summary>
     internal void ApplyMixingOut(Skeleton skeleton, float time, float alpha, SkeletonMixBlend blend, SkeletonClip replacement)
     {
-        foreach (var timeline in _timelines)
+        var timelines = _timelines;
+        for (var i = 0; i < timelines.Length; i++)
         {
+            PrefetchAhead(timelines, i);
+            var timeline = timelines[i];
             var shared = replacement._properties.Contains(timeline.PropertyId);
             timeline.Apply(skeleton, time, alpha, shared ? SkeletonMixBlend.Current : blend);
         }

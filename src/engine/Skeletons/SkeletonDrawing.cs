@@ -13,8 +13,20 @@ public static class SkeletonDrawing
         ArgumentNullException.ThrowIfNull(list);
         var drawOrder = CollectionsMarshal.AsSpan(skeleton.DrawOrder);
         var skeletonColor = skeleton.Color;
-        foreach (var slot in drawOrder)
+        for (var i = 0; i < drawOrder.Length; i++)
         {
+            // The slot after next is asked for, and the next slot's attachment and bone, which it holds by then.
+            if (i + Skeleton.PartsAhead < drawOrder.Length)
+            {
+                ColdPrefetch.Object(drawOrder[i + Skeleton.PartsAhead]);
+            }
+
+            if (i + 1 < drawOrder.Length)
+            {
+                ColdPrefetch.Object(drawOrder[i + 1].Attachment);
+            }
+
+            var slot = drawOrder[i];
             if (slot.Attachment is not SkeletonRegionAttachment region)
             {
                 continue;
@@ -28,8 +40,7 @@ public static class SkeletonDrawing
 
             var transform = region.LocalMatrix * slot.Bone.WorldMatrix * objectToWorld;
             var sprite = region.Region;
-            var texture = region.Source?.CurrentTextureId(sprite, region.RendererObject) ?? sprite.TextureId;
-            list.DrawSprite(transform, region.Bounds, texture, sprite.Source, tint, sortingLayer, order);
+            list.DrawSprite(transform, region.Bounds, region.CurrentTextureId(), sprite.Source, tint, sortingLayer, order);
         }
     }
 }

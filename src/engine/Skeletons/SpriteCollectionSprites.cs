@@ -34,4 +34,6 @@ public sealed class SpriteCollectionSprites(SpriteCollectionData collection) : I
     /// that waits for the last holder.</remarks>
     public int CurrentTextureId(in SpriteRegion region, object? rendererObject) =>
         rendererObject is SpriteDefinition definition ? (Collection.TextureOf(definition) ?? Collection.Inst.TextureOf(definition))?.Id ?? 0 : region.TextureId;
+
+    public int PagesVersion => Collection.PagesVersion;
 }

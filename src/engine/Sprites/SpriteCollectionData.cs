@@ -59,6 +59,9 @@ public sealed class SpriteCollectionData
     /// <summary>Always false: pages hold straight alpha.</summary>
     public bool PremultipliedAlpha => false;
 
+    /// <summary>Counts the times the pages were made again or dropped: what was read of them stays right while it stays the same.</summary>
+    public int PagesVersion { get; private set; }
+
     /// <summary>The live collection, its textures made ready first.</summary>
     public SpriteCollectionData Inst
     {
@@ -68,6 +71,7 @@ public sealed class SpriteCollectionData
             if (!IsReady && _rebuild != null)
             {
                 _textures = _rebuild();
+                PagesVersion++;
             }
 
             return this;
@@ -117,6 +121,7 @@ public sealed class SpriteCollectionData
         }
 
         _textures = [];
+        PagesVersion++;
     }
 
     public int GetSpriteIdByName(string name) => _idsByName.TryGetValue(name, out int id) ? id : -1;

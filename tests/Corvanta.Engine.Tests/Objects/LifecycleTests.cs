@@ -287,6 +287,37 @@ public class LifecycleTests
         Assert.Equal(new[] { "update", "late" }, waiter.TakeCalls());
     }
 
+    [Fact]
+    public void A_rest_of_the_fixed_steps_leaves_the_updates_running_and_survives_disabling()
+    {
+        using var t = new TestRuntime();
+        var stepper = new SceneObject("stepper").AddComponent<FixedStepper>();
+        t.Tick(0.02f);
+        stepper.Calls.Clear();
+
+        stepper.RestFixed(true);
+        stepper.Enabled = false;
+        stepper.Enabled = true;
+        t.Tick(0.02f);
+        Assert.Equal(new[] { "update" }, stepper.Calls);
+
+        stepper.Calls.Clear();
+        stepper.RestFixed(false);
+        t.Tick(0.02f);
+        Assert.Equal(new[] { "fixed", "update" }, stepper.Calls);
+    }
+
+    private sealed class FixedStepper : Behaviour, IFixedUpdatable, IUpdatable
+    {
+        public List<string> Calls { get; } = [];
+
+        public void RestFixed(bool resting) => RestFixedUpdates(resting);
+
+        public void FixedUpdate() => Calls.Add("fixed");
+
+        public void Update() => Calls.Add("update");
+    }
+
     private sealed class Waiter : Behaviour, IUpdatable, ILateUpdatable
     {
         private readonly List<string> _calls = [];

@@ -64,6 +64,16 @@ public sealed class SpriteCollectionSpritesTests : IDisposable
         Assert.NotEqual(first.Textures[0].Id, remade.Id);
         Assert.All(Enumerable.Range(0, list.CommandCount), i => Assert.Equal(remade.Id, list[i].TextureId));
 
+        // Parts drawn from a page keep to it only while the pages stay: a skeleton already drawn follows a remake too.
+        skeleton.Enabled = false;
+        collection.ResetPlatformData();
+        _test.Tick(0.1f);
+        var again = collection.Inst.Textures[0];
+        skeleton.Enabled = true;
+        _test.Tick(0.1f);
+        Assert.NotEqual(remade.Id, again.Id);
+        Assert.All(Enumerable.Range(0, list.CommandCount), i => Assert.Equal(again.Id, list[i].TextureId));
+
         // Drawing from live pages does not take back a drop that waits for the skeleton to let go.
         collection.ResetPlatformData();
         _test.Tick(0.1f);

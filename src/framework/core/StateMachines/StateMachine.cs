@@ -43,17 +43,26 @@ public abstract class StateMachine : Behaviour, IUpdatable
 
     public int PreviousStateIndex => _previousStateIndex;
 
-    /// <summary>Whether a machine type's frame step is only its state's step (it keeps both Tick and Update as they are).</summary>
-    private static readonly ConcurrentDictionary<Type, bool> _stepsOnlyItsState = new();
+    /// <summary>What a machine type's frame step is, by which of Tick and Update it keeps as they are.</summary>
+    private static readonly ConcurrentDictionary<Type, FrameStep> _frameSteps = new();
 
     // Taken once per machine: a clinic's machines switch often, and the shared table is not free to ask.
-    private readonly bool _canRest;
+    private readonly FrameStep _frameStep;
 
     protected StateMachine()
     {
-        _canRest = _stepsOnlyItsState.GetOrAdd(GetType(), static type =>
-            type.GetMethod(nameof(Tick), Type.EmptyTypes)?.DeclaringType == typeof(StateMachine)
-            && type.GetInterfaceMap(typeof(IUpdatable)).TargetMethods[0].DeclaringType == typeof(StateMachine));
+        _frameStep = _frameSteps.GetOrAdd(GetType(), static type =>
+        {
+            if (type.GetInterfaceMap(typeof(IUpdatable)).TargetMethods[0].DeclaringType != typeof(StateMachine))
+            {
+                return FrameStep.Own;
+            }
+
+            var tick = type.GetMethod(nameof(Tick), Type.EmptyTypes)?.DeclaringType;
+            return tick == typeof(StateMachine) ? FrameStep.StateOnly
+                : tick == typeof(PhysicsStateMachine) ? FrameStep.None
+                : FrameStep.Own;
+        });
         RestWhileIdle();
     }
 
@@ -115,13 +124,13 @@ public abstract class StateMachine : Behaviour, IUpdatable
     /// A machine whose frame step would do nothing (no current state, or a plain state without an update handler)
     /// rests in its place in the update order until a switch or an unpause gives it something to step: a clinic keeps
     /// dozens of idle windows and machines, and frames need not reach into each of them. Machines that step more than
-    /// their state never rest.
+    /// their state never rest; those stepped in fixed steps instead (every walker) rest in the frame's updates for good.
     /// </summary>
-    private void RestWhileIdle()
-    {
-        bool idle = _currentState is null || (_currentState.GetType() == typeof(State) && ((State)_currentState).UpdateCallback is null);
-        RestUpdates(idle && _canRest);
-    }
+    private void RestWhileIdle() => RestUpdates(_frameStep == FrameStep.None || (_frameStep == FrameStep.StateOnly && StateStepsNothing));
+
+    /// <summary>Whether stepping the current state does nothing: there is none, or it is a plain state without an update handler.</summary>
+    protected bool StateStepsNothing =>
+        _currentState is null || (_currentState.GetType() == typeof(State) && ((State)_currentState).UpdateCallback is null);
 
     public void SetState<T>(T state)
         where T : struct, Enum => SetState(StateIndex<T>.Of(state));
@@ -199,6 +208,18 @@ public abstract class StateMachine : Behaviour, IUpdatable
     }
 
     protected override void OnDestroy() => Shutdown();
+
+    private enum FrameStep
+    {
+        /// <summary>The frame step is the current state's step.</summary>
+        StateOnly,
+
+        /// <summary>The frame step is empty: the machine steps its state in fixed steps (<see cref="PhysicsStateMachine"/>).</summary>
+        None,
+
+        /// <summary>The type steps in a way of its own.</summary>
+        Own,
+    }
 
     private void OnPauseGame(GameEvent e)
     {

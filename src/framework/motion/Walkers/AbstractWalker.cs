@@ -214,6 +214,10 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
 
     private bool IsGoingWithPath => CurrentStateIndex == (int)WalkerStates.Go && HasPath;
 
+    /// <summary>Idle with nowhere to go and no route, the step finds nothing to plan until a destination or a route is given.</summary>
+    protected override bool FixedStepIdle =>
+        base.FixedStepIdle || (CurrentStateIndex == (int)WalkerStates.Idle && _currentDestination is null && _currentPath is null);
+
     public override void InitializeMachine()
     {
         BuildStates();
@@ -287,6 +291,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         Log("OnStartStopping()");
         _startStopping.Raise();
         StopWherePossible();
+        RestFixedWhileIdle();
     }
 
     /// <summary>Puts the walker on the destination's vertex at once; at its next idle step it reports the vertex reached.</summary>
@@ -524,6 +529,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         _currentDestination = destination;
         if (old is null)
         {
+            RestFixedWhileIdle();
             return;
         }
 
@@ -533,6 +539,7 @@ public abstract partial class AbstractWalker<T> : PhysicsStateMachine, IWalker<T
         }
 
         _currentPath = null;
+        RestFixedWhileIdle();
         _destinationChanged.Raise();
     }
 

@@ -186,6 +186,22 @@ public class WalkerTests
     }
 
     [Fact]
+    public void A_stop_of_an_idle_walker_where_it_may_not_stop_sends_it_to_a_place_where_it_may()
+    {
+        // Idle with nowhere to go, the walker's steps rest: the stop's own route must wake them.
+        using var scene = new PathingScene(Bend(bCanStop: false));
+        var walker = scene.AddWalker("Nurse", "B");
+        scene.Tick(5);
+        var log = new WalkerLog(scene, walker);
+
+        walker.Stop();
+        scene.TickUntil(() => log.Names.Contains("Stopped"));
+
+        Assert.True(walker.CurrentVertex == scene["A"] || walker.CurrentVertex == scene["C"], "stopped at " + walker.CurrentVertex?.Name);
+        Assert.True(walker.IsStopped);
+    }
+
+    [Fact]
     public void Requests_while_held_only_take_effect_on_unhold_and_the_latest_wins()
     {
         using var scene = new PathingScene(Bend());
