@@ -21,6 +21,17 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
 
     public float ViewportHeight => DesignHeight * Scale;
 
+    /// <summary>Window pixels per world unit of a camera that shows <paramref name="orthographicSize"/> units above and below its centre.</summary>
+    public float PixelsPerUnit(float orthographicSize) => DesignHeight / (orthographicSize * 2f) * Scale;
+
+    /// <summary>Where a world point of a camera at <paramref name="camera"/> lands in the window (origin top-left, y down).</summary>
+    public Vector2 WorldToWindow(Vector2 world, Vector2 camera, float pixelsPerUnit) => new(
+        OffsetX + ViewportWidth / 2f + (world.X - camera.X) * pixelsPerUnit,
+        OffsetY + ViewportHeight / 2f - (world.Y - camera.Y) * pixelsPerUnit);
+
+    /// <summary>The whole window pixels of the viewport, which every view's drawing is clipped to.</summary>
+    public (int X, int Y, int Width, int Height) Scissor => ((int)OffsetX, (int)OffsetY, (int)MathF.Ceiling(ViewportWidth), (int)MathF.Ceiling(ViewportHeight));
+
     /// <summary>Window pixels (origin top-left, y down) to design pixels (origin bottom-left, y up).</summary>
     public Vector2 WindowToDesign(Vector2 window) =>
         new((window.X - OffsetX) / Scale, DesignHeight - (window.Y - OffsetY) / Scale);

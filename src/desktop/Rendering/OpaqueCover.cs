@@ -25,7 +25,7 @@ internal static class OpaqueCover
         for (int v = list.ViewCount - 1; v >= 0; v--)
         {
             var view = list.GetView(v);
-            float pixelsPerUnit = box.DesignHeight / (view.OrthographicSize * 2f) * box.Scale;
+            float pixelsPerUnit = box.PixelsPerUnit(view.OrthographicSize);
             for (int i = view.FirstCommand + view.CommandCount - 1; i >= view.FirstCommand; i--)
             {
                 if (Covers(in list[i], view, box, pixelsPerUnit))
@@ -53,18 +53,12 @@ internal static class OpaqueCover
             return false;
         }
 
-        var a = ToScreen(Vector2.Transform(new Vector2(c.Bounds.X, c.Bounds.Y), m), view, box, pixelsPerUnit);
-        var b = ToScreen(Vector2.Transform(new Vector2(c.Bounds.XMax, c.Bounds.YMax), m), view, box, pixelsPerUnit);
+        var a = box.WorldToWindow(Vector2.Transform(new Vector2(c.Bounds.X, c.Bounds.Y), m), view.Position, pixelsPerUnit);
+        var b = box.WorldToWindow(Vector2.Transform(new Vector2(c.Bounds.XMax, c.Bounds.YMax), m), view.Position, pixelsPerUnit);
         float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X), top = MathF.Min(a.Y, b.Y), bottom = MathF.Max(a.Y, b.Y);
 
         // The pixels the viewport's scissor lets through.
-        float x0 = (int)box.OffsetX, y0 = (int)box.OffsetY;
-        float x1 = x0 + MathF.Ceiling(box.ViewportWidth), y1 = y0 + MathF.Ceiling(box.ViewportHeight);
-        return left <= x0 + EdgeSlack && top <= y0 + EdgeSlack && right >= x1 - EdgeSlack && bottom >= y1 - EdgeSlack;
+        var (x0, y0, width, height) = box.Scissor;
+        return left <= x0 + EdgeSlack && top <= y0 + EdgeSlack && right >= x0 + width - EdgeSlack && bottom >= y0 + height - EdgeSlack;
     }
-
-    // Where the renderer puts a world point of the view.
-    private static Vector2 ToScreen(Vector2 world, CameraView view, Letterbox box, float pixelsPerUnit) => new(
-        box.OffsetX + box.ViewportWidth / 2f + (world.X - view.Position.X) * pixelsPerUnit,
-        box.OffsetY + box.ViewportHeight / 2f - (world.Y - view.Position.Y) * pixelsPerUnit);
 }

@@ -114,7 +114,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
         {
             var view = list.GetView(v);
             _camera = view.Position;
-            _pixelsPerUnit = _box.DesignHeight / (view.OrthographicSize * 2f) * _box.Scale;
+            _pixelsPerUnit = _box.PixelsPerUnit(view.OrthographicSize);
             // Under a cover the view's background would be painted over at once.
             bool covered = v == firstView && cover >= 0;
             if (view.ClearsBackground && !covered)
@@ -589,12 +589,13 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IRenderTarget
     }
 
     // Every view draws under the viewport clip, so nothing lands on the letterbox bars.
-    private void BeginViewportScissor() =>
-        Raylib.BeginScissorMode((int)_box.OffsetX, (int)_box.OffsetY, (int)MathF.Ceiling(_box.ViewportWidth), (int)MathF.Ceiling(_box.ViewportHeight));
+    private void BeginViewportScissor()
+    {
+        var (x, y, width, height) = _box.Scissor;
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
 
-    private Vector2 ToScreen(Vector2 world) => new(
-        _box.OffsetX + _box.ViewportWidth / 2f + (world.X - _camera.X) * _pixelsPerUnit,
-        _box.OffsetY + _box.ViewportHeight / 2f - (world.Y - _camera.Y) * _pixelsPerUnit);
+    private Vector2 ToScreen(Vector2 world) => _box.WorldToWindow(world, _camera, _pixelsPerUnit);
 
     private static RColor ToRaylib(EColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),

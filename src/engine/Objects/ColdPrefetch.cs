@@ -24,4 +24,15 @@ internal static unsafe class ColdPrefetch
             Sse.Prefetch0(at + CacheLine);
         }
     }
+
+    /// <summary>The entry of <paramref name="items"/> at <paramref name="index"/>, when there is one: a walk asks for the part a few turns ahead of its own.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Ahead<T>(ReadOnlySpan<T> items, int index)
+        where T : class
+    {
+        if ((uint)index < (uint)items.Length)
+        {
+            Object(items[index]);
+        }
+    }
 }

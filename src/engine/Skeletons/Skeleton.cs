@@ -188,11 +188,7 @@ public sealed class Skeleton
         for (var i = 0; i < bones.Length; i++)
         {
             // Met cold in a windowed frame, one after another: the next bones are asked for while this one is placed.
-            if (i + PartsAhead < bones.Length)
-            {
-                ColdPrefetch.Object(bones[i + PartsAhead]);
-            }
-
+            ColdPrefetch.Ahead<Bone>(bones, i + PartsAhead);
             bones[i].UpdateWorldTransform(root);
         }
     }

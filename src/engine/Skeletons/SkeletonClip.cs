@@ -47,11 +47,7 @@ public sealed class SkeletonClip
     // A timeline is read through its key arrays: the one after next is asked for, and the next one's keys, which it holds by then.
     private static void PrefetchAhead(SkeletonTimeline[] timelines, int i)
     {
-        if (i + Skeleton.PartsAhead < timelines.Length)
-        {
-            ColdPrefetch.Object(timelines[i + Skeleton.PartsAhead]);
-        }
-
+        ColdPrefetch.Ahead<SkeletonTimeline>(timelines, i + Skeleton.PartsAhead);
         if (i + 1 < timelines.Length)
         {
             ColdPrefetch.Object(timelines[i + 1].Times);

@@ -16,11 +16,7 @@ public static class SkeletonDrawing
         for (var i = 0; i < drawOrder.Length; i++)
         {
             // The slot after next is asked for, and the next slot's attachment and bone, which it holds by then.
-            if (i + Skeleton.PartsAhead < drawOrder.Length)
-            {
-                ColdPrefetch.Object(drawOrder[i + Skeleton.PartsAhead]);
-            }
-
+            ColdPrefetch.Ahead<Slot>(drawOrder, i + Skeleton.PartsAhead);
             if (i + 1 < drawOrder.Length)
             {
                 ColdPrefetch.Object(drawOrder[i + 1].Attachment);
